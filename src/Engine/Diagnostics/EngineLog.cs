@@ -1,0 +1,79 @@
+namespace Engine.Diagnostics;
+
+/// <summary>
+/// The engine log: every line goes to the console and into a bounded buffer that tests and the
+/// developer overlay can read back.
+/// </summary>
+public static class EngineLog
+{
+    private const int BufferCapacity = 512;
+
+    private static readonly object mGate = new();
+    private static readonly Queue<LogEntry> mBuffer = new();
+
+    /// <summary>When false the console stays quiet; the buffer still fills.</summary>
+    public static bool WriteToConsole { get; set; } = true;
+
+    public static event Action<LogEntry>? OnLogged;
+
+    public static void Info(string message) => Write(LogLevel.Information, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        lock (mGate)
+        {
+            if (mBuffer.Count == BufferCapacity)
+            {
+                mBuffer.Dequeue();
+            }
+            mBuffer.Enqueue(entry);
+        }
+        if (WriteToConsole)
+        {
+            var writer = level == LogLevel.Error ? Console.Error : Console.Out;
+            writer.WriteLine($"[{Prefix(level)}] {message}");
+        }
+        OnLogged?.Invoke(entry);
+    }
+
+    /// <summary>A copy of the buffered lines, oldest first.</summary>
+    public static LogEntry[] Snapshot()
+    {
+        lock (mGate)
+        {
+            return mBuffer.ToArray();
+        }
+    }
+
+    public static bool Contains(LogLevel level, string fragment)
+    {
+        foreach (var entry in Snapshot())
+        {
+            if (entry.Level == level && entry.Message.Contains(fragment, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public static void Clear()
+    {
+        lock (mGate)
+        {
+            mBuffer.Clear();
+        }
+    }
+
+    private static string Prefix(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "WARN",
+        LogLevel.Error => "ERROR",
+        _ => "INFO",
+    };
+}

@@ -1,0 +1,8 @@
+namespace Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Information,
+    Warning,
+    Error,
+}
