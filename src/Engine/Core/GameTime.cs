@@ -1,0 +1,70 @@
+namespace Engine.Core;
+
+/// <summary>The clocks of one world: game time (scaled), real time, frame and physics steps.</summary>
+public sealed class GameTime
+{
+    public const float DefaultFixedDeltaTime = 0.02f;
+    public const float DefaultMaximumDeltaTime = 1f / 3f;
+
+    private float mTimeScale = 1f;
+    private float mFrameDeltaTime;
+
+    /// <summary>Seconds of game time since the world started.</summary>
+    public float Time => (float)(InPhysicsStep ? PreciseFixedTime : PreciseTime);
+
+    public double PreciseTime { get; private set; }
+
+    public double PreciseFixedTime { get; private set; }
+
+    /// <summary>Seconds since the last frame in game time; the fixed step inside a physics step.</summary>
+    public float DeltaTime => InPhysicsStep ? FixedDeltaTime : mFrameDeltaTime;
+
+    /// <summary>Seconds since the last frame, unscaled and clamped like the game clock.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+
+    /// <summary>The longest a single frame may advance game time, so a stall doesn't explode physics.</summary>
+    public float MaximumDeltaTime { get; set; } = DefaultMaximumDeltaTime;
+
+    public float RealTimeSinceStartup => (float)PreciseRealTime;
+
+    public double PreciseRealTime { get; private set; }
+
+    public float TimeScale
+    {
+        get => mTimeScale;
+        set => mTimeScale = MathF.Max(0f, value);
+    }
+
+    public long FrameCount { get; private set; }
+
+    public long PhysicsStepCount { get; private set; }
+
+    /// <summary>Frames per second the host aims for; -1 means as fast as it can.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    public bool InPhysicsStep { get; private set; }
+
+    internal void BeginFrame(float realDeltaSeconds)
+    {
+        float real = MathF.Max(0f, realDeltaSeconds);
+        PreciseRealTime += real;
+        UnscaledDeltaTime = MathF.Min(real, MaximumDeltaTime);
+        mFrameDeltaTime = UnscaledDeltaTime * mTimeScale;
+        PreciseTime += mFrameDeltaTime;
+        FrameCount++;
+    }
+
+    /// <summary>True while the physics clock lags the game clock by a whole step or more.</summary>
+    internal bool PhysicsStepDue() => PreciseFixedTime + FixedDeltaTime <= PreciseTime + 1e-9;
+
+    internal void BeginPhysicsStep()
+    {
+        PreciseFixedTime += FixedDeltaTime;
+        PhysicsStepCount++;
+        InPhysicsStep = true;
+    }
+
+    internal void EndPhysicsStep() => InPhysicsStep = false;
+}

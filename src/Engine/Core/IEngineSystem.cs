@@ -1,0 +1,26 @@
+namespace Engine.Core;
+
+/// <summary>
+/// An engine service that takes part in the frame (physics, tweens, audio, UI). Each hook runs
+/// at its place in the frame order; systems run in the order they were added.
+/// </summary>
+public interface IEngineSystem
+{
+    /// <summary>After input is read, before the before-first-frame calls.</summary>
+    void OnFrameStart() { }
+
+    /// <summary>Inside each physics step, after the every-step calls and physics-step routines.</summary>
+    void OnPhysicsStep(float stepSeconds) { }
+
+    /// <summary>After routines and delayed invocations (tweens run here).</summary>
+    void OnAfterRoutines(float deltaSeconds) { }
+
+    /// <summary>After the after-update calls, before drawing.</summary>
+    void OnBeforeDraw() { }
+
+    /// <summary>After the end-of-frame routines and destructions, before a scene load.</summary>
+    void OnEndOfFrame() { }
+
+    /// <summary>When the world shuts down.</summary>
+    void OnShutdown() { }
+}

@@ -1,0 +1,495 @@
+using System.Numerics;
+using Engine.Diagnostics;
+using Engine.Input;
+using Engine.Persistence;
+using Engine.Platform;
+using Engine.Physics;
+
+namespace Engine.Core;
+
+/// <summary>
+/// One running game: its objects, clocks, random source, input and services, and the frame
+/// loop that calls them in the engine's fixed order.
+/// </summary>
+public sealed class World : IDisposable
+{
+    // A stall longer than this many physics steps is not caught up (the clamp on frame time
+    // already keeps it near 17 steps).
+    private const int MaxPhysicsStepsPerFrame = 20;
+
+    private readonly List<SceneObject> mObjects = new();
+    private readonly Dictionary<SceneObject, int> mObjectSlots = new(ReferenceEqualityComparer.Instance);
+    private readonly List<IEngineSystem> mSystems = new();
+    private readonly Dictionary<Type, object> mLiveSets = new();
+    private readonly List<SceneObject> mDestroyQueue = new();
+    private readonly List<Component> mComponentDestroyQueue = new();
+    private readonly List<(SceneObject Target, double Due)> mDelayedDestroys = new();
+    private readonly Stack<List<SceneObject>> mBuildScopes = new();
+    private int mPendingSceneLoad = -1;
+
+    public World(ulong seed = 1)
+    {
+        Random = new RandomSource(seed);
+        Behaviours = new BehaviourRegistry();
+        Routines = new RoutineScheduler(this);
+        Invocations = new InvocationScheduler(this);
+    }
+
+    public GameTime Time { get; } = new();
+
+    public RandomSource Random { get; }
+
+    public InputState Input { get; } = new();
+
+    public ScreenInfo Screen { get; } = new();
+
+    public SceneRegistry Scenes { get; } = new();
+
+    public IPlatformServices Platform { get; set; } = new HeadlessPlatform();
+
+    /// <summary>The player's preference store; the host sets it from the data folder.</summary>
+    public PreferenceStore? Preferences { get; set; }
+
+    /// <summary>Called in the draw phase of every frame; the window host draws here.</summary>
+    public Action<World>? Draw { get; set; }
+
+    public int ActiveSceneIndex { get; private set; } = -1;
+
+    public bool IsSceneLoadPending => mPendingSceneLoad >= 0;
+
+    public bool QuitRequested { get; private set; }
+
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Raised once when the game is about to close, by whatever way it closes.</summary>
+    public event Action? OnQuitting;
+
+    /// <summary>Raised after a new scene has been built.</summary>
+    public event Action<int>? OnSceneLoaded;
+
+    public int ObjectCount => mObjects.Count;
+
+    internal BehaviourRegistry Behaviours { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal InvocationScheduler Invocations { get; }
+
+    // ----- systems and live sets -----
+
+    public T AddSystem<T>(T system) where T : IEngineSystem
+    {
+        mSystems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class
+    {
+        foreach (var system in mSystems)
+        {
+            if (system is T match)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+
+    public LiveSet<T> LiveSet<T>() where T : class
+    {
+        if (!mLiveSets.TryGetValue(typeof(T), out var set))
+        {
+            set = new LiveSet<T>();
+            mLiveSets[typeof(T)] = set;
+        }
+        return (LiveSet<T>)set;
+    }
+
+    // ----- the frame -----
+
+    /// <summary>Runs one whole frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>
+    public void RunFrame(float realDeltaSeconds)
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+        Input.BeginFrame();
+        Time.BeginFrame(realDeltaSeconds);
+        for (int i = 0; i < mSystems.Count; i++)
+        {
+            mSystems[i].OnFrameStart();
+        }
+        Behaviours.RunPendingStarts();
+
+        int steps = 0;
+        while (Time.PhysicsStepDue() && steps < MaxPhysicsStepsPerFrame)
+        {
+            RunPhysicsStep();
+            steps++;
+        }
+
+        Behaviours.RunUpdate();
+        Routines.ResumeFrameWaits();
+        Invocations.RunDue();
+        for (int i = 0; i < mSystems.Count; i++)
+        {
+            mSystems[i].OnAfterRoutines(Time.DeltaTime);
+        }
+        Behaviours.RunLateUpdate();
+        for (int i = 0; i < mSystems.Count; i++)
+        {
+            mSystems[i].OnBeforeDraw();
+        }
+
+        Draw?.Invoke(this);
+
+        Routines.ResumeEndOfFrameWaits();
+        ProcessDestruction();
+        for (int i = 0; i < mSystems.Count; i++)
+        {
+            mSystems[i].OnEndOfFrame();
+        }
+        if (mPendingSceneLoad >= 0)
+        {
+            int index = mPendingSceneLoad;
+            mPendingSceneLoad = -1;
+            LoadSceneNow(index);
+        }
+    }
+
+    private void RunPhysicsStep()
+    {
+        Time.BeginPhysicsStep();
+        try
+        {
+            Behaviours.RunFixedUpdate();
+            Routines.ResumePhysicsWaits();
+            for (int i = 0; i < mSystems.Count; i++)
+            {
+                mSystems[i].OnPhysicsStep(Time.FixedDeltaTime);
+            }
+        }
+        finally
+        {
+            Time.EndPhysicsStep();
+        }
+    }
+
+    /// <summary>Delivers a first-contact call to the behaviours of <paramref name="target"/>.</summary>
+    public void SendCollision(SceneObject target, Collision collision)
+    {
+        if (!target.IsDestroyed)
+        {
+            BehaviourRegistry.SendCollision(target, collision);
+        }
+    }
+
+    // ----- objects -----
+
+    public SceneObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
+
+    /// <summary>Copies a template into the scene at a world position and rotation.</summary>
+    public SceneObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        BeginBuild();
+        SceneObject root;
+        try
+        {
+            root = template.Build(this);
+            if (parent != null)
+            {
+                root.Transform.SetParent(parent, keepWorldPose: false);
+            }
+            root.Transform.SetPositionAndRotation(position, rotation);
+        }
+        finally
+        {
+            EndBuild();
+        }
+        return root;
+    }
+
+    /// <summary>Copies a template with the pose its builder gave it, under a parent if one is given.</summary>
+    public SceneObject Instantiate(ObjectTemplate template, Transform? parent = null)
+    {
+        BeginBuild();
+        SceneObject root;
+        try
+        {
+            root = template.Build(this);
+            if (parent != null)
+            {
+                root.Transform.SetParent(parent, keepWorldPose: false);
+            }
+        }
+        finally
+        {
+            EndBuild();
+        }
+        return root;
+    }
+
+    /// <summary>Destroys the object and its children at the end of the frame, or after a delay.</summary>
+    public void Destroy(SceneObject target, float delaySeconds = 0f)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+        if (delaySeconds > 0f)
+        {
+            mDelayedDestroys.Add((target, Time.PreciseTime + delaySeconds));
+            return;
+        }
+        if (!target.IsDestroyPending)
+        {
+            target.IsDestroyPending = true;
+            mDestroyQueue.Add(target);
+        }
+    }
+
+    /// <summary>Removes one component at the end of the frame.</summary>
+    public void Destroy(Component target)
+    {
+        if (target is Transform)
+        {
+            Destroy(target.SceneObject);
+            return;
+        }
+        if (!target.IsDestroyed)
+        {
+            mComponentDestroyQueue.Add(target);
+        }
+    }
+
+    /// <summary>Destroys the object and its children now.</summary>
+    public void DestroyImmediate(SceneObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+        target.MarkDestroyedTree();
+        target.Transform.DetachFromParentForDestroy();
+    }
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var sceneObject in mObjects)
+        {
+            if (sceneObject.ActiveInHierarchy && sceneObject.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    public void FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        foreach (var sceneObject in mObjects)
+        {
+            if (sceneObject.ActiveInHierarchy)
+            {
+                sceneObject.GetComponents(results);
+            }
+        }
+    }
+
+    public SceneObject? FindByName(string name)
+    {
+        foreach (var sceneObject in mObjects)
+        {
+            if (sceneObject.Name == name && !sceneObject.IsDestroyed)
+            {
+                return sceneObject;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every live object; do not change the world while walking it.</summary>
+    public IReadOnlyList<SceneObject> Objects => mObjects;
+
+    // ----- scenes -----
+
+    /// <summary>Asks for a scene; it is built at the end of this frame.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        Scenes.Get(buildIndex);
+        mPendingSceneLoad = buildIndex;
+    }
+
+    /// <summary>Unloads the current scene and builds another one now (start-up, tests).</summary>
+    public void LoadSceneNow(int buildIndex)
+    {
+        var scene = Scenes.Get(buildIndex);
+        UnloadSceneObjects();
+        ActiveSceneIndex = buildIndex;
+        BeginBuild();
+        try
+        {
+            scene.Build(this);
+        }
+        finally
+        {
+            EndBuild();
+        }
+        EngineLog.Info($"Scene {buildIndex} ({scene.Name}) loaded.");
+        OnSceneLoaded?.Invoke(buildIndex);
+    }
+
+    private void UnloadSceneObjects()
+    {
+        var leaving = new List<SceneObject>();
+        foreach (var sceneObject in mObjects)
+        {
+            if (sceneObject.Transform.Parent == null && !sceneObject.SurvivesSceneLoads)
+            {
+                leaving.Add(sceneObject);
+            }
+        }
+        foreach (var root in leaving)
+        {
+            DestroyImmediate(root);
+        }
+        mDelayedDestroys.RemoveAll(static entry => entry.Target.IsDestroyed);
+    }
+
+    // ----- quitting -----
+
+    /// <summary>Asks the game to close after this frame; listeners of <see cref="OnQuitting"/> run once.</summary>
+    public void Quit()
+    {
+        if (QuitRequested)
+        {
+            return;
+        }
+        QuitRequested = true;
+        try
+        {
+            OnQuitting?.Invoke();
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error($"A quit listener failed: {error}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+        Quit();
+        for (int i = mObjects.Count - 1; i >= 0; i--)
+        {
+            if (i < mObjects.Count && mObjects[i].Transform.Parent == null)
+            {
+                DestroyImmediate(mObjects[i]);
+            }
+        }
+        foreach (var system in mSystems)
+        {
+            system.OnShutdown();
+        }
+        IsDisposed = true;
+    }
+
+    // ----- engine plumbing -----
+
+    internal void Register(SceneObject sceneObject)
+    {
+        mObjectSlots[sceneObject] = mObjects.Count;
+        mObjects.Add(sceneObject);
+        sceneObject.SceneIndex = ActiveSceneIndex;
+        if (mBuildScopes.Count > 0)
+        {
+            mBuildScopes.Peek().Add(sceneObject);
+            sceneObject.IsUnderConstruction = true;
+        }
+    }
+
+    internal void Unregister(SceneObject sceneObject)
+    {
+        if (!mObjectSlots.Remove(sceneObject, out int slot))
+        {
+            return;
+        }
+        int last = mObjects.Count - 1;
+        if (slot != last)
+        {
+            var moved = mObjects[last];
+            mObjects[slot] = moved;
+            mObjectSlots[moved] = slot;
+        }
+        mObjects.RemoveAt(last);
+    }
+
+    internal bool IsBuilding(SceneObject sceneObject) => sceneObject.IsUnderConstruction;
+
+    internal void OnObjectDeactivated(SceneObject sceneObject) => Routines.StopAllOn(sceneObject);
+
+    private void BeginBuild() => mBuildScopes.Push(new List<SceneObject>());
+
+    private void EndBuild()
+    {
+        var built = mBuildScopes.Pop();
+        foreach (var sceneObject in built)
+        {
+            sceneObject.IsUnderConstruction = false;
+        }
+        foreach (var sceneObject in built)
+        {
+            if (sceneObject.IsDestroyed)
+            {
+                continue;
+            }
+            var components = sceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                components[i].RefreshLiveState();
+            }
+        }
+    }
+
+    private void ProcessDestruction()
+    {
+        if (mDelayedDestroys.Count > 0)
+        {
+            double now = Time.PreciseTime;
+            for (int i = mDelayedDestroys.Count - 1; i >= 0; i--)
+            {
+                var (target, due) = mDelayedDestroys[i];
+                if (target.IsDestroyed)
+                {
+                    mDelayedDestroys.RemoveAt(i);
+                }
+                else if (due <= now)
+                {
+                    mDelayedDestroys.RemoveAt(i);
+                    Destroy(target);
+                }
+            }
+        }
+        if (mComponentDestroyQueue.Count > 0)
+        {
+            foreach (var component in mComponentDestroyQueue)
+            {
+                if (!component.IsDestroyed)
+                {
+                    component.SceneObject.RemoveComponent(component);
+                }
+            }
+            mComponentDestroyQueue.Clear();
+        }
+        // Destroy calls made by destroyed behaviours' own teardown join this same pass.
+        for (int i = 0; i < mDestroyQueue.Count; i++)
+        {
+            DestroyImmediate(mDestroyQueue[i]);
+        }
+        mDestroyQueue.Clear();
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>What the devices hold at the start of a frame; a host fills it, the engine reads it.</summary>
+public sealed class InputFrame
+{
+    public const int KeyCount = (int)Key.Slash + 1;
+    public const int MouseButtonCount = 3;
+    public const int GamepadButtonCount = (int)GamepadButton.RightShoulder + 1;
+
+    public readonly bool[] Keys = new bool[KeyCount];
+    public readonly bool[] MouseButtons = new bool[MouseButtonCount];
+    public readonly bool[] GamepadButtons = new bool[GamepadButtonCount];
+
+    /// <summary>Pointer position in window pixels, origin at the top left.</summary>
+    public Vector2 PointerPosition;
+
+    public float MouseWheel;
+
+    /// <summary>The left stick, each axis in [-1, 1]; +Y is up.</summary>
+    public Vector2 GamepadStick;
+
+    public bool GamepadConnected;
+
+    /// <summary>Characters typed this frame, for text fields.</summary>
+    public readonly List<char> TypedCharacters = new();
+
+    public void Clear()
+    {
+        Array.Clear(Keys);
+        Array.Clear(MouseButtons);
+        Array.Clear(GamepadButtons);
+        MouseWheel = 0f;
+        GamepadStick = Vector2.Zero;
+        TypedCharacters.Clear();
+    }
+
+    public void CopyTo(InputFrame target)
+    {
+        Array.Copy(Keys, target.Keys, KeyCount);
+        Array.Copy(MouseButtons, target.MouseButtons, MouseButtonCount);
+        Array.Copy(GamepadButtons, target.GamepadButtons, GamepadButtonCount);
+        target.PointerPosition = PointerPosition;
+        target.MouseWheel = MouseWheel;
+        target.GamepadStick = GamepadStick;
+        target.GamepadConnected = GamepadConnected;
+        target.TypedCharacters.Clear();
+        target.TypedCharacters.AddRange(TypedCharacters);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>Input set by code: tests, bots and the headless host hold keys and buttons here.</summary>
+public sealed class ScriptedInput : IInputDevice
+{
+    private readonly InputFrame mHeld = new();
+
+    public void Hold(Key key, bool held = true) => mHeld.Keys[(int)key] = held;
+
+    public void Release(Key key) => Hold(key, false);
+
+    public void HoldMouse(MouseButton button, bool held = true) => mHeld.MouseButtons[(int)button] = held;
+
+    public void HoldGamepad(GamepadButton button, bool held = true)
+    {
+        mHeld.GamepadConnected = true;
+        mHeld.GamepadButtons[(int)button] = held;
+    }
+
+    public void SetStick(Vector2 stick)
+    {
+        mHeld.GamepadConnected = true;
+        mHeld.GamepadStick = stick;
+    }
+
+    public void MovePointer(Vector2 position) => mHeld.PointerPosition = position;
+
+    public void Type(string text) => mHeld.TypedCharacters.AddRange(text);
+
+    public void ReleaseAll()
+    {
+        var pointer = mHeld.PointerPosition;
+        mHeld.Clear();
+        mHeld.PointerPosition = pointer;
+    }
+
+    public void Poll(InputFrame frame)
+    {
+        mHeld.CopyTo(frame);
+        // Typed text is delivered once.
+        mHeld.TypedCharacters.Clear();
+    }
+}
