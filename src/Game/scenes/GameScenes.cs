@@ -1,0 +1,18 @@
+using Engine.Core;
+
+namespace Vortana;
+
+/// <summary>Registers the game's scenes by build index: 0 main menu, 1 game, 2 credits.</summary>
+public static class GameScenes
+{
+    public const int MainMenu = 0;
+    public const int Game = 1;
+    public const int Credits = 2;
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(MainMenu, "MainMenu", static _ => { });
+        world.Scenes.Register(Game, "Game", static _ => { });
+        world.Scenes.Register(Credits, "Credits", static _ => { });
+    }
+}
