@@ -1,0 +1,6 @@
+namespace Engine.Tests.Persistence;
+
+public sealed class DatedRecord
+{
+    public DateTime SavedAt;
+}

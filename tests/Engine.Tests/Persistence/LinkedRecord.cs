@@ -1,0 +1,7 @@
+namespace Engine.Tests.Persistence;
+
+public sealed class LinkedRecord
+{
+    public int Value;
+    public LinkedRecord? Next;
+}

@@ -1,0 +1,8 @@
+namespace Engine.Tests.Persistence;
+
+public enum SampleMode
+{
+    Idle = 0,
+    Chase = 2,
+    Crashed = 5,
+}

@@ -1,0 +1,7 @@
+namespace Engine.Tests.Persistence;
+
+public struct SamplePoint
+{
+    public float X;
+    public float Y;
+}

@@ -1,0 +1,7 @@
+namespace Engine.Tests.Persistence;
+
+public sealed class SampleVehicle
+{
+    public int Health;
+    public float Acc;
+}
