@@ -6,6 +6,9 @@ public sealed class GameTime
     public const float DefaultFixedDeltaTime = 0.02f;
     public const float DefaultMaximumDeltaTime = 1f / 3f;
 
+    /// <summary>Frame times are floats summed in doubles; waits compare with this much slack.</summary>
+    public const double WaitTolerance = 1e-6;
+
     private float mTimeScale = 1f;
     private float mFrameDeltaTime;
 
@@ -57,7 +60,7 @@ public sealed class GameTime
     }
 
     /// <summary>True while the physics clock lags the game clock by a whole step or more.</summary>
-    internal bool PhysicsStepDue() => PreciseFixedTime + FixedDeltaTime <= PreciseTime + 1e-9;
+    internal bool PhysicsStepDue() => PreciseFixedTime + FixedDeltaTime <= PreciseTime + WaitTolerance;
 
     internal void BeginPhysicsStep()
     {

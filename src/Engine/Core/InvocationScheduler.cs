@@ -70,7 +70,7 @@ internal sealed class InvocationScheduler
             for (int i = 0; i < count; i++)
             {
                 var invocation = mPending[i];
-                if (invocation.IsCancelled || invocation.DueTime > now)
+                if (invocation.IsCancelled || invocation.DueTime > now + GameTime.WaitTolerance)
                 {
                     continue;
                 }

@@ -107,8 +107,8 @@ internal sealed class RoutineScheduler
         return routine.WaitKind switch
         {
             RoutineWaitKind.NextFrame => phase == RoutineWaitKind.NextFrame && time.FrameCount > routine.WaitFrame,
-            RoutineWaitKind.GameSeconds => phase == RoutineWaitKind.NextFrame && time.PreciseTime >= routine.WaitUntil,
-            RoutineWaitKind.RealSeconds => phase == RoutineWaitKind.NextFrame && time.PreciseRealTime >= routine.WaitUntil,
+            RoutineWaitKind.GameSeconds => phase == RoutineWaitKind.NextFrame && time.PreciseTime + GameTime.WaitTolerance >= routine.WaitUntil,
+            RoutineWaitKind.RealSeconds => phase == RoutineWaitKind.NextFrame && time.PreciseRealTime + GameTime.WaitTolerance >= routine.WaitUntil,
             RoutineWaitKind.OtherRoutine => phase == RoutineWaitKind.NextFrame && routine.WaitFor is { IsRunning: false },
             RoutineWaitKind.EndOfFrame => phase == RoutineWaitKind.EndOfFrame,
             RoutineWaitKind.PhysicsStep => phase == RoutineWaitKind.PhysicsStep && time.PhysicsStepCount > routine.WaitFrame,

@@ -467,7 +467,7 @@ public sealed class World : IDisposable
                 {
                     mDelayedDestroys.RemoveAt(i);
                 }
-                else if (due <= now)
+                else if (due <= now + GameTime.WaitTolerance)
                 {
                     mDelayedDestroys.RemoveAt(i);
                     Destroy(target);
