@@ -31,16 +31,16 @@ public abstract class Behaviour : Component
     protected virtual void Start() { }
 
     /// <summary>Every physics step (0.02 s of game time).</summary>
-    protected internal virtual void FixedUpdate() { }
+    protected virtual void FixedUpdate() { }
 
     /// <summary>Every frame.</summary>
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
     /// <summary>Every frame, after all every-frame calls and routines.</summary>
-    protected internal virtual void LateUpdate() { }
+    protected virtual void LateUpdate() { }
 
     /// <summary>Once when this object's body starts touching another, after the physics step.</summary>
-    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void OnCollisionEnter(Collision collision) { }
 
     protected virtual void OnDestroy() { }
 
@@ -126,6 +126,14 @@ public abstract class Behaviour : Component
     }
 
     internal void RunStart() => Start();
+
+    internal void RunFixedUpdate() => FixedUpdate();
+
+    internal void RunUpdate() => Update();
+
+    internal void RunLateUpdate() => LateUpdate();
+
+    internal void RunCollision(Collision collision) => OnCollisionEnter(collision);
 
     internal void RunInvocation(string methodName) => MethodCache.GetAction(GetType(), methodName)(this);
 }

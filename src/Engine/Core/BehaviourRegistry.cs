@@ -92,7 +92,7 @@ internal sealed class BehaviourRegistry
             {
                 try
                 {
-                    behaviour.OnCollisionEnter(collision);
+                    behaviour.RunCollision(collision);
                 }
                 catch (Exception error)
                 {
@@ -178,13 +178,13 @@ internal sealed class BehaviourRegistry
                     switch (kind)
                     {
                         case CallKind.FixedUpdate:
-                            behaviour.FixedUpdate();
+                            behaviour.RunFixedUpdate();
                             break;
                         case CallKind.Update:
-                            behaviour.Update();
+                            behaviour.RunUpdate();
                             break;
                         default:
-                            behaviour.LateUpdate();
+                            behaviour.RunLateUpdate();
                             break;
                     }
                 }

@@ -17,11 +17,11 @@ public sealed class CallRecorder : Behaviour
 
     protected override void Start() => Log.Add($"{Label}.Start");
 
-    protected internal override void FixedUpdate() => Log.Add($"{Label}.FixedUpdate");
+    protected override void FixedUpdate() => Log.Add($"{Label}.FixedUpdate");
 
-    protected internal override void Update() => Log.Add($"{Label}.Update");
+    protected override void Update() => Log.Add($"{Label}.Update");
 
-    protected internal override void LateUpdate() => Log.Add($"{Label}.LateUpdate");
+    protected override void LateUpdate() => Log.Add($"{Label}.LateUpdate");
 
     protected override void OnDestroy() => Log.Add($"{Label}.OnDestroy");
 }

@@ -151,7 +151,7 @@ public sealed class RoutineTests : IDisposable
 
         public bool LogFixed { get; set; }
 
-        protected internal override void FixedUpdate()
+        protected override void FixedUpdate()
         {
             if (LogFixed)
             {
@@ -159,9 +159,9 @@ public sealed class RoutineTests : IDisposable
             }
         }
 
-        protected internal override void Update() => Log.Add("update");
+        protected override void Update() => Log.Add("update");
 
-        protected internal override void LateUpdate() => Log.Add("late");
+        protected override void LateUpdate() => Log.Add("late");
 
         private IEnumerator Inner()
         {
