@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Effects;
+
+namespace Engine.Tests.Effects;
+
+public sealed class ParticleSystemTests : IDisposable
+{
+    private readonly World mWorld = new(seed: 1);
+
+    public void Dispose() => mWorld.Dispose();
+
+    [Fact]
+    public void EmitsAtItsRateUntilStoppedThenFadesOut()
+    {
+        var smoke = new SceneObject(mWorld, "smoke").AddComponent(new ParticleSystem(new ParticleSettings
+        {
+            EmissionRate = 10f, MinLifetime = 0.5f, MaxLifetime = 0.5f, Acceleration = new Vector3(0, 1, 0),
+        }));
+        Assert.False(smoke.IsPlaying);
+
+        smoke.Play();
+        Step(30); // half a second
+        Assert.True(smoke.IsEmitting);
+        Assert.InRange(smoke.AliveCount, 4, 5);
+        Assert.True(smoke.Positions.ToArray().Count(p => p.Y > 0f) >= smoke.AliveCount - 1, "older smoke rises");
+
+        smoke.Stop();
+        Assert.False(smoke.IsEmitting);
+        Assert.True(smoke.IsPlaying);
+        Step(40);
+        Assert.False(smoke.IsPlaying);
+    }
+
+    [Fact]
+    public void ABurstWithADurationEndsByItself()
+    {
+        var sparks = new SceneObject(mWorld, "sparks").AddComponent(new ParticleSystem(new ParticleSettings
+        {
+            BurstCount = 12, EmissionRate = 0f, Duration = 0.2f, MaxParticles = 8, MinLifetime = 1f, MaxLifetime = 1f,
+        }));
+        sparks.Play();
+        Assert.Equal(8, sparks.AliveCount); // capped at MaxParticles
+        Step(20);
+        Assert.False(sparks.IsEmitting);
+        Step(60);
+        Assert.Equal(0, sparks.AliveCount);
+    }
+
+    private void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            mWorld.RunFrame(1f / 60f);
+        }
+    }
+}
