@@ -11,8 +11,8 @@ public static class GameScenes
 
     public static void Register(World world)
     {
-        world.Scenes.Register(MainMenu, "MainMenu", static _ => { });
-        world.Scenes.Register(Game, "Game", static _ => { });
-        world.Scenes.Register(Credits, "Credits", static _ => { });
+        world.Scenes.Register(MainMenu, "MainMenu", MainMenuScene.Build);
+        world.Scenes.Register(Game, "Game", GameScene.Build);
+        world.Scenes.Register(Credits, "Credits", CreditsScene.Build);
     }
 }

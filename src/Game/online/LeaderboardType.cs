@@ -1,0 +1,7 @@
+namespace Quorvel;
+
+public enum LeaderboardType
+{
+    Overall = 0,
+    Weekly = 1,
+}

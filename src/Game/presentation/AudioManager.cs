@@ -1,0 +1,61 @@
+using Engine.Audio;
+using Engine.Core;
+
+namespace Vortana;
+
+/// <summary>
+/// The game's sound service, kept for the whole app launch. For now the effect calls are silent
+/// and only remembered, so the game flow's choice of sound can be checked.
+/// </summary>
+public sealed class AudioManager : Behaviour
+{
+    public const string NewRecordSfxName = "NewRecord";
+    public const string CheckpointSfxName = "Checkpoint";
+    public const string RepairSfxName = "Repair";
+    public const string MoneyBagSfxName = "MoneyBag";
+
+    private readonly List<string> mPlayedSfx = new();
+
+    public static AudioManager? Instance { get; private set; }
+
+    /// <summary>Plays the background music; set by the scene.</summary>
+    public AudioSource MusicSource = null!;
+
+    /// <summary>The effect requests made so far, oldest first.</summary>
+    public IReadOnlyList<string> PlayedSfx => mPlayedSfx;
+
+    protected override void Awake()
+    {
+        if (Instance != null && !Instance.IsDestroyed && Instance != this)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+        SceneObject.KeepAcrossSceneLoads();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public void SetMusicVolume(float vol) => MusicSource.Volume = vol;
+
+    public void PlayNewRecordSfx() => mPlayedSfx.Add(NewRecordSfxName);
+
+    public void PlayCheckpointSfx() => mPlayedSfx.Add(CheckpointSfxName);
+
+    public void PlayRepairSfx() => mPlayedSfx.Add(RepairSfxName);
+
+    public void PlayCollectableSfx(CollectableType collectable)
+    {
+        if (collectable == CollectableType.MoneyBag)
+        {
+            mPlayedSfx.Add(MoneyBagSfxName);
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using Engine.Core;
+using Engine.Persistence;
+using Quorvel;
+
+namespace Vortana;
+
+/// <summary>
+/// Keeps the one live save record and stores it in the preference store. Lives for the whole
+/// app launch: the first store created wins and loads at once, later duplicates remove
+/// themselves. Saving happens only when asked, never on every change.
+/// </summary>
+public sealed class SaveLoadManager : Behaviour
+{
+    /// <summary>The preference key, and the format tag written into the record.</summary>
+    public const string SaveVersion = "Save_v2.0";
+
+    /// <summary>The build number stamped into new records.</summary>
+    public const int BuildVersionId = 29;
+
+    private const string LoadErrorMessage = "ERROR: Can't de-serialize json str, ";
+
+    private bool mWarnedNoStore;
+
+    public static SaveLoadManager? Instance { get; private set; }
+
+    /// <summary>When false, save requests write nothing. Switched on by the load.</summary>
+    public bool SaveActive = true;
+
+    /// <summary>Kept for the scene; the store always loads when it is created.</summary>
+    public bool AutoLoad = true;
+
+    // Declared for hosts that want to tell the game about a pause; nothing raises them yet.
+#pragma warning disable CS0067
+    public event Action? OnSessionPaused;
+
+    public event Action<int>? OnSessionContinued;
+#pragma warning restore CS0067
+
+    /// <summary>The live record; absent only until the first load has run.</summary>
+    public SaveData? SaveData { get; set; }
+
+    protected override void Awake()
+    {
+        if (Instance != null && !Instance.IsDestroyed && Instance != this)
+        {
+            Destroy(SceneObject);
+            return;
+        }
+        Instance = this;
+        SceneObject.KeepAcrossSceneLoads();
+        TryLoad();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    public void TryLoad()
+    {
+        SaveActive = true;
+        Load();
+        if (SaveData == null)
+        {
+            CreateDefaultSaveData();
+        }
+        SaveData!.NewFeatures();
+    }
+
+    /// <summary>Reads the stored record, or leaves <see cref="SaveData"/> absent when there is none or it is unreadable.</summary>
+    public void Load()
+    {
+        string text = Store?.GetString(SaveVersion, string.Empty) ?? string.Empty;
+        SaveData = null;
+        if (text.Length == 0)
+        {
+            return;
+        }
+        try
+        {
+            SaveData = RecordJson.Deserialize<SaveData>(text);
+        }
+        catch (Exception)
+        {
+            // Any failure means the text is no record we can use; the caller starts from
+            // defaults and the bad text is replaced at the next save.
+            Logman.LogError(LoadErrorMessage + text);
+            SaveData = null;
+        }
+    }
+
+    public void CreateDefaultSaveData()
+    {
+        SaveData = new SaveData();
+        SaveData.ResetToDefaults();
+    }
+
+    public void NewFeatures() => SaveData?.NewFeatures();
+
+    /// <summary>Writes the record to the device now, whatever <see cref="SaveActive"/> says.</summary>
+    public void Save()
+    {
+        if (SaveData == null)
+        {
+            // Nothing loaded yet: writing would replace the player's stored record with nothing.
+            Logman.LogWarning("Save skipped: there is no save record yet.");
+            return;
+        }
+        var store = Store;
+        if (store == null)
+        {
+            return;
+        }
+        store.SetString(SaveVersion, RecordJson.Serialize(SaveData));
+        store.Save();
+    }
+
+    public void TrySave()
+    {
+        if (SaveActive && IsReady())
+        {
+            Save();
+        }
+    }
+
+    public void ForceSave() => TrySave();
+
+    public bool IsReady() => SaveData != null;
+
+    // Without a store (a host that set none) the record lives in memory only; say so once.
+    private PreferenceStore? Store
+    {
+        get
+        {
+            var store = World.Preferences;
+            if (store == null && !mWarnedNoStore)
+            {
+                mWarnedNoStore = true;
+                Logman.LogWarning("No preference store: the save record is kept in memory only.");
+            }
+            return store;
+        }
+    }
+}

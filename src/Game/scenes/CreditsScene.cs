@@ -1,0 +1,11 @@
+using Engine.Core;
+
+namespace Vortana;
+
+/// <summary>The credits.</summary>
+public static class CreditsScene
+{
+    public static void Build(World world)
+    {
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Persistence;
+using Quorvel;
+using Vortana;
+
+namespace GameTests;
+
+/// <summary>
+/// One headless app launch: a world with the real scenes, the preference store of a player
+/// data folder, and fresh statics. A second one on the same folder plays a relaunch.
+/// </summary>
+public sealed class GameTestWorld : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+    public const ulong Seed = 7;
+
+    public GameTestWorld(TempFolder folder, bool withPreferences = true)
+    {
+        Folder = folder.Path;
+        GameManager.ResetSessionPlayCount();
+        PlayfabLeaderboard.Instance.SentScores.Clear();
+        EngineLog.WriteToConsole = false;
+        EngineLog.Clear();
+        World = new World(Seed);
+        if (withPreferences)
+        {
+            World.Preferences = new PreferenceStore(Folder);
+        }
+        GameScenes.Register(World);
+    }
+
+    public string Folder { get; }
+
+    public World World { get; }
+
+    public SaveLoadManager Store => SaveLoadManager.Instance!;
+
+    public SaveData Record => Store.SaveData!;
+
+    public GameManager Game => GameManager.Instance!;
+
+    /// <summary>What the device holds under the save key, read from the file as a relaunch would.</summary>
+    public string StoredSaveText => new PreferenceStore(Folder).GetString(SaveLoadManager.SaveVersion);
+
+    public bool HasStoredSave => new PreferenceStore(Folder).HasKey(SaveLoadManager.SaveVersion);
+
+    /// <summary>Puts a save text on the device before the app launches.</summary>
+    public static void StoreSaveText(TempFolder folder, string text)
+    {
+        var store = new PreferenceStore(folder.Path);
+        store.SetString(SaveLoadManager.SaveVersion, text);
+        store.Save();
+    }
+
+    public void Load(int sceneIndex) => World.LoadSceneNow(sceneIndex);
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            World.RunFrame(FrameTime);
+        }
+    }
+
+    /// <summary>Runs whole frames until at least this much game time has passed.</summary>
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime));
+
+    /// <summary>Loads the game scene and lets its run start.</summary>
+    public void StartRun()
+    {
+        Load(GameScenes.Game);
+        Seconds(GameManager.StartGameDelay + 0.1f);
+    }
+
+    /// <summary>Fills this many zones, one after another.</summary>
+    public void Capture(int times)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            Game.BuildingCaptured(new Vector3(10f * i, 0f, 5f));
+        }
+    }
+
+    /// <summary>Wrecks the player's car and lets the game-over delay run out.</summary>
+    public void WreckAndWaitForGameOver()
+    {
+        Game.PlayerCar.WreckCar();
+        Seconds(GameManager.GameOverDelay + 0.1f);
+    }
+
+    public void Dispose() => World.Dispose();
+}

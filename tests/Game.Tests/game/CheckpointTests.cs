@@ -1,0 +1,81 @@
+using System.Numerics;
+using Quorvel;
+using Vortana;
+using Xunit;
+
+namespace GameTests;
+
+public sealed class CheckpointTests
+{
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 4)]
+    [InlineData(5, 3)]
+    public void CheckpointsRaiseTheHiScoreInMemoryAndChooseTheSound(int oldHiScore, int captures)
+    {
+        using var folder = new TempFolder();
+        var stored = SaveTexts.Record(hiScore: oldHiScore);
+        GameTestWorld.StoreSaveText(folder, stored);
+        using var game = new GameTestWorld(folder);
+        game.StartRun();
+
+        game.Capture(captures);
+
+        Assert.Equal(captures, game.Game.CheckpointCount);
+        Assert.Equal(Math.Max(oldHiScore, captures), game.Record.HiScore);
+        Assert.Equal(captures, GuiManager.Instance!.ShownCheckPoint);
+        var expectedSounds = Enumerable.Range(1, captures)
+            .Select(n => n > oldHiScore ? AudioManager.NewRecordSfxName : AudioManager.CheckpointSfxName);
+        Assert.Equal(expectedSounds, AudioManager.Instance!.PlayedSfx);
+        Assert.Equal(stored, game.StoredSaveText);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ScoresGoToBothBoardsOnlyWithADisplayName(bool isNameSet)
+    {
+        using var folder = new TempFolder();
+        GameTestWorld.StoreSaveText(folder, SaveTexts.Record(isNameSet: isNameSet));
+        using var game = new GameTestWorld(folder);
+        game.StartRun();
+
+        game.Capture(2);
+
+        var expected = isNameSet
+            ? new[]
+            {
+                new SentScore(1, LeaderboardType.Overall), new SentScore(1, LeaderboardType.Weekly),
+                new SentScore(2, LeaderboardType.Overall), new SentScore(2, LeaderboardType.Weekly),
+            }
+            : Array.Empty<SentScore>();
+        Assert.Equal(expected, PlayfabLeaderboard.Instance.SentScores);
+        Assert.Equal(2, game.Record.HiScore);
+    }
+
+    [Fact]
+    public void ACaptureThrowsPickupsStartsThePursuitOnceAndPlacesTheNextZone()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameTestWorld(folder);
+        game.StartRun();
+        var origin = new Vector3(12f, 0f, -4f);
+
+        game.Game.BuildingCaptured(origin);
+        game.Frames(1);
+        Assert.True(AiSpawner.Instance!.IsStarted);
+        Assert.Equal(GameManager.FirstDifficultyLevel, AiSpawner.Instance.DifficultyLevel);
+        AiSpawner.Instance.DifficultyLevel = 3;
+        game.Game.BuildingCaptured(origin);
+        game.Frames(1);
+
+        Assert.Equal(3, AiSpawner.Instance.DifficultyLevel);
+        Assert.Equal(3, CaptureSpawner.Instance!.SpawnedCount);
+        var reward = new[]
+        {
+            new CollectableSpawnRequest(origin, CollectableType.MoneyBag, 5, false),
+            new CollectableSpawnRequest(origin, CollectableType.MrFixit, 1, false),
+        };
+        Assert.Equal(reward.Concat(reward), CollectableSpawner.Instance!.Requests);
+    }
+}
