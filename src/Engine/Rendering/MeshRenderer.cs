@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Draws a built-in shape, or a <see cref="Rendering.Mesh"/> made in code, at its object's
+/// transform with a material. Only enabled renderers on active objects are drawn.
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    private Material? mSharedMaterial;
+    private Material? mOwnMaterial;
+
+    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
+
+    /// <summary>A custom mesh drawn instead of <see cref="Shape"/> when set.</summary>
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>The material as given; it may be shared with other renderers.</summary>
+    public Material? SharedMaterial
+    {
+        get => mSharedMaterial;
+        set
+        {
+            mSharedMaterial = value;
+            mOwnMaterial = null;
+        }
+    }
+
+    /// <summary>
+    /// This renderer's own material: on first read a copy of the shared one is made, so changes
+    /// (a flash of "_EmissionColor") show on this renderer only. Setting it shares the given one.
+    /// </summary>
+    public Material Material
+    {
+        get
+        {
+            if (mOwnMaterial == null)
+            {
+                mOwnMaterial = mSharedMaterial == null ? new Material() : new Material(mSharedMaterial);
+                mSharedMaterial = mOwnMaterial;
+            }
+            return mOwnMaterial;
+        }
+        set => SharedMaterial = value;
+    }
+
+    /// <summary>The local box of what is drawn.</summary>
+    public Bounds LocalBounds => Mesh?.Bounds ?? PrimitiveBounds.Of(Shape);
+
+    /// <summary>The world-space box around what is drawn.</summary>
+    public Bounds Bounds => LocalBounds.Transformed(Transform.LocalToWorld);
+
+    /// <summary>A world-space sphere around what is drawn, for culling.</summary>
+    public BoundingSphere GetBoundingSphere(Matrix4x4 localToWorld)
+    {
+        float radius;
+        Vector3 localCenter;
+        if (Mesh != null)
+        {
+            localCenter = Mesh.Bounds.Center;
+            radius = Mesh.Bounds.Extents.Length();
+        }
+        else
+        {
+            localCenter = Vector3.Zero;
+            radius = PrimitiveBounds.RadiusOf(Shape);
+        }
+        // The longest scaled axis bounds the sphere's growth under any rotation and scale.
+        float scaleX = new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).LengthSquared();
+        float scaleY = new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).LengthSquared();
+        float scaleZ = new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).LengthSquared();
+        float scale = MathF.Sqrt(MathF.Max(scaleX, MathF.Max(scaleY, scaleZ)));
+        return new BoundingSphere(Vector3.Transform(localCenter, localToWorld), radius * scale);
+    }
+
+    protected internal override void OnEnabledInternal() => World.LiveSet<MeshRenderer>().Add(this);
+
+    protected internal override void OnDisabledInternal() => World.LiveSet<MeshRenderer>().Remove(this);
+}
