@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine.Diagnostics;
+using Engine.Mathematics;
+using Raylib_cs;
+using Color = Engine.Mathematics.Color;
+
+namespace Engine.RaylibHost;
+
+/// <summary>The lit-shape shader, its uniform locations and a raylib material that uses it.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly int mBaseColor;
+    private readonly int mEmissionColor;
+    private readonly int mAmbientSky;
+    private readonly int mAmbientGround;
+    private readonly int mLightCount;
+    private readonly int mLightDirections;
+    private readonly int mLightColors;
+    private readonly int mViewPosition;
+    private readonly int mFogColor;
+    private readonly int mFogParams;
+    private readonly int mTwoSided;
+    private Raylib_cs.Material mMaterial;
+
+    public LitShader()
+    {
+        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        IsLit = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        if (!IsLit)
+        {
+            EngineLog.Error("The lighting shader did not compile; shapes are drawn unlit.");
+        }
+        mMaterial = Raylib.LoadMaterialDefault();
+        if (IsLit)
+        {
+            mMaterial.Shader = shader;
+        }
+        var used = mMaterial.Shader;
+        mBaseColor = Raylib.GetShaderLocation(used, "baseColor");
+        mEmissionColor = Raylib.GetShaderLocation(used, "emissionColor");
+        mAmbientSky = Raylib.GetShaderLocation(used, "ambientSky");
+        mAmbientGround = Raylib.GetShaderLocation(used, "ambientGround");
+        mLightCount = Raylib.GetShaderLocation(used, "lightCount");
+        mLightDirections = Raylib.GetShaderLocation(used, "lightDirections");
+        mLightColors = Raylib.GetShaderLocation(used, "lightColors");
+        mViewPosition = Raylib.GetShaderLocation(used, "viewPosition");
+        mFogColor = Raylib.GetShaderLocation(used, "fogColor");
+        mFogParams = Raylib.GetShaderLocation(used, "fogParams");
+        mTwoSided = Raylib.GetShaderLocation(used, "twoSided");
+    }
+
+    public bool IsLit { get; }
+
+    public ref Raylib_cs.Material Material => ref mMaterial;
+
+    public void SetEnvironment(Color ambientSky, Color ambientGround, Vector3 viewPosition, Color fogColor, Vector3 fogParams)
+    {
+        SetVec3(mAmbientSky, Rgb(ambientSky));
+        SetVec3(mAmbientGround, Rgb(ambientGround));
+        SetVec3(mViewPosition, viewPosition);
+        SetVec3(mFogColor, Rgb(fogColor));
+        SetVec3(mFogParams, fogParams);
+    }
+
+    /// <summary>Directions the lights travel and their colours times intensity.</summary>
+    public void SetLights(ReadOnlySpan<Vector3> directions, ReadOnlySpan<Vector3> colors, int count)
+    {
+        int shown = Math.Min(count, LitShaderSource.MaxLights);
+        Raylib.SetShaderValue(mMaterial.Shader, mLightCount, &shown, ShaderUniformDataType.Int);
+        if (shown == 0)
+        {
+            return;
+        }
+        fixed (Vector3* directionData = directions)
+        fixed (Vector3* colorData = colors)
+        {
+            Raylib.SetShaderValueV(mMaterial.Shader, mLightDirections, directionData, ShaderUniformDataType.Vec3, shown);
+            Raylib.SetShaderValueV(mMaterial.Shader, mLightColors, colorData, ShaderUniformDataType.Vec3, shown);
+        }
+    }
+
+    public void SetSurface(Color color, Color emission, bool twoSided)
+    {
+        if (!IsLit)
+        {
+            mMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color);
+            return;
+        }
+        var baseColor = new Vector4(color.R, color.G, color.B, color.A);
+        Raylib.SetShaderValue(mMaterial.Shader, mBaseColor, &baseColor, ShaderUniformDataType.Vec4);
+        SetVec3(mEmissionColor, Rgb(emission));
+        float sides = twoSided ? 1f : 0f;
+        Raylib.SetShaderValue(mMaterial.Shader, mTwoSided, &sides, ShaderUniformDataType.Float);
+    }
+
+    public void Dispose()
+    {
+        // Unloads the shader with the material (never raylib's default shader).
+        Raylib.UnloadMaterial(mMaterial);
+        mMaterial = default;
+    }
+
+    private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
+
+    private void SetVec3(int location, Vector3 value) =>
+        Raylib.SetShaderValue(mMaterial.Shader, location, &value, ShaderUniformDataType.Vec3);
+}

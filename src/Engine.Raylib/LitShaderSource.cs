@@ -1,0 +1,90 @@
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// GLSL 330 for lit shapes: a sky-to-ground ambient term so every face reads as solid, a few
+/// directional lights with a little wrap for soft terminators, emission on top, then distance
+/// fog. Attribute and matrix names are raylib's defaults, so DrawMesh fills them in.
+/// </summary>
+internal static class LitShaderSource
+{
+    public const int MaxLights = 4;
+
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+
+        uniform vec4 baseColor;
+        uniform vec3 emissionColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform int lightCount;
+        uniform vec3 lightDirections[4];
+        uniform vec3 lightColors[4];
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        uniform float twoSided;
+
+        out vec4 finalColor;
+
+        const float Wrap = 0.15;
+        const float Knee = 0.8;
+
+        // Bright lit faces roll off towards white instead of clipping flat.
+        vec3 softClip(vec3 c)
+        {
+            vec3 over = max(c - Knee, 0.0);
+            return min(c, Knee) + (1.0 - Knee) * (1.0 - exp(-over / (1.0 - Knee)));
+        }
+
+        void main()
+        {
+            vec3 normal = normalize(fragNormal);
+            // The picture is mirrored to the engine's left-handed axes, so GL's "front" is our back.
+            if (twoSided > 0.5 && gl_FrontFacing)
+            {
+                normal = -normal;
+            }
+            vec3 light = mix(ambientGround, ambientSky, 0.5 + 0.5 * normal.y);
+            for (int i = 0; i < 4; i++)
+            {
+                if (i >= lightCount)
+                {
+                    break;
+                }
+                float facing = (dot(normal, -lightDirections[i]) + Wrap) / (1.0 + Wrap);
+                light += lightColors[i] * max(facing, 0.0);
+            }
+            vec4 surface = baseColor * fragColor;
+            vec3 color = softClip(surface.rgb * light) + emissionColor;
+            float distanceToEye = length(viewPosition - fragPosition);
+            float fog = clamp((distanceToEye - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) * fogParams.z;
+            finalColor = vec4(mix(color, fogColor, fog), surface.a);
+        }
+        """;
+}

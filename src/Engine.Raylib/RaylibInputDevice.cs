@@ -1,0 +1,72 @@
+using System.Numerics;
+using System.Text;
+using Engine.Input;
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>The window's keyboard, mouse and first gamepad, read once per frame.</summary>
+internal sealed class RaylibInputDevice : IInputDevice
+{
+    private const int Gamepad = 0;
+
+    private static readonly (Engine.Input.GamepadButton Engine, Raylib_cs.GamepadButton Raylib)[] GamepadButtons =
+    [
+        (Engine.Input.GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown),
+        (Engine.Input.GamepadButton.East, Raylib_cs.GamepadButton.RightFaceRight),
+        (Engine.Input.GamepadButton.West, Raylib_cs.GamepadButton.RightFaceLeft),
+        (Engine.Input.GamepadButton.North, Raylib_cs.GamepadButton.RightFaceUp),
+        (Engine.Input.GamepadButton.Back, Raylib_cs.GamepadButton.MiddleLeft),
+        (Engine.Input.GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (Engine.Input.GamepadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (Engine.Input.GamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (Engine.Input.GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (Engine.Input.GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+        (Engine.Input.GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1),
+        (Engine.Input.GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+    ];
+
+    public void Poll(InputFrame frame)
+    {
+        var keys = KeyMap.ToRaylib;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (keys[i] != KeyboardKey.Null)
+            {
+                frame.Keys[i] = Raylib.IsKeyDown(keys[i]);
+            }
+        }
+        frame.MouseButtons[(int)Engine.Input.MouseButton.Left] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
+        frame.MouseButtons[(int)Engine.Input.MouseButton.Right] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
+        frame.MouseButtons[(int)Engine.Input.MouseButton.Middle] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
+        frame.PointerPosition = Raylib.GetMousePosition();
+        frame.MouseWheel = Raylib.GetMouseWheelMove();
+
+        frame.GamepadConnected = Raylib.IsGamepadAvailable(Gamepad);
+        if (frame.GamepadConnected)
+        {
+            // raylib's stick Y grows downwards; the engine's grows upwards.
+            frame.GamepadStick = new Vector2(
+                Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
+                -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+            foreach (var (engine, raylib) in GamepadButtons)
+            {
+                frame.GamepadButtons[(int)engine] = Raylib.IsGamepadButtonDown(Gamepad, raylib);
+            }
+        }
+
+        Span<char> chars = stackalloc char[2];
+        for (int codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (Rune.IsValid(codepoint))
+            {
+                var rune = new Rune(codepoint);
+                int length = rune.EncodeToUtf16(chars);
+                for (int i = 0; i < length; i++)
+                {
+                    frame.TypedCharacters.Add(chars[i]);
+                }
+            }
+        }
+    }
+}

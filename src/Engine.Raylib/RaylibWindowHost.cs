@@ -1,0 +1,167 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// Runs a world in a native window: reads the devices into the world's input, runs one world
+/// frame per drawn frame with the real frame time, and draws the scene and the UI in the
+/// world's draw phase. F11 switches full screen; closing the window quits the game.
+/// </summary>
+public sealed class RaylibWindowHost
+{
+    // A frame rate of -1 (as fast as possible) is held at this so a menu does not burn a core.
+    private const int UncappedFrameRate = 60;
+    private const float FirstFrameSeconds = 1f / 60f;
+
+    private readonly World mWorld;
+    private readonly WindowHostOptions mOptions;
+    private SceneRenderer? mScene;
+    private UiRenderer? mUi;
+    private string? mRequestedScreenshot;
+    private int mAppliedFrameRate = int.MinValue;
+
+    public RaylibWindowHost(World world, WindowHostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(options);
+        mWorld = world;
+        mOptions = options;
+    }
+
+    public long FramesRun { get; private set; }
+
+    /// <summary>False when a screenshot that was asked for could not be written.</summary>
+    public bool ScreenshotsWritten { get; private set; } = true;
+
+    public bool HasSoundDevice { get; private set; }
+
+    /// <summary>Writes the next drawn frame to a PNG file (the game's screen capture).</summary>
+    public void RequestScreenshot(string path) => mRequestedScreenshot = path;
+
+    /// <summary>Opens the window and runs until the game quits, the window closes or the frame limit is reached.</summary>
+    /// <returns>False when no window could be opened.</returns>
+    public bool Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(mOptions.Width, mOptions.Height, mOptions.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            EngineLog.Error("Could not open a window (is there a display? DISPLAY is "
+                + (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display ? $"'{display}'" : "not set") + ").");
+            return false;
+        }
+        // Escape is the game's Cancel input, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        StartAudio();
+        var previousDevice = mWorld.Input.Device;
+        mWorld.Input.Device = new RaylibInputDevice();
+        mScene = new SceneRenderer();
+        mUi = new UiRenderer();
+        mWorld.Draw = DrawWorld;
+        try
+        {
+            RunLoop();
+        }
+        finally
+        {
+            mWorld.Draw = null;
+            mWorld.Input.Device = previousDevice;
+            mUi.Dispose();
+            mScene.Dispose();
+            if (HasSoundDevice)
+            {
+                Raylib.CloseAudioDevice();
+            }
+            Raylib.CloseWindow();
+        }
+        return true;
+    }
+
+    private void StartAudio()
+    {
+        Raylib.InitAudioDevice();
+        HasSoundDevice = Raylib.IsAudioDeviceReady();
+        if (!HasSoundDevice)
+        {
+            EngineLog.Warning("No sound device: playing silently.");
+        }
+    }
+
+    private void RunLoop()
+    {
+        FramesRun = 0;
+        while (!mWorld.QuitRequested && !mWorld.IsDisposed && (mOptions.MaxFrames == null || FramesRun < mOptions.MaxFrames))
+        {
+            // A close asked for at the last event poll: this frame is the last one.
+            bool closing = Raylib.WindowShouldClose();
+            ApplyFrameRate();
+            HandleFullScreen();
+            UpdateScreen();
+            float frameSeconds = FramesRun == 0 ? FirstFrameSeconds : Raylib.GetFrameTime();
+
+            Raylib.BeginDrawing();
+            mWorld.RunFrame(frameSeconds);
+            FramesRun++;
+            bool last = closing || mWorld.QuitRequested || FramesRun == mOptions.MaxFrames;
+            CaptureIfAsked(last);
+            Raylib.EndDrawing();
+
+            if (closing)
+            {
+                mWorld.Quit();
+            }
+        }
+    }
+
+    private void DrawWorld(World world)
+    {
+        mScene!.Draw(world);
+        mUi!.Draw(world);
+    }
+
+    private void CaptureIfAsked(bool lastFrame)
+    {
+        if (mRequestedScreenshot != null)
+        {
+            var path = mRequestedScreenshot;
+            mRequestedScreenshot = null;
+            ScreenshotsWritten &= ScreenCapture.Capture(path);
+        }
+        if (lastFrame && mOptions.ScreenshotPath != null)
+        {
+            ScreenshotsWritten &= ScreenCapture.Capture(mOptions.ScreenshotPath);
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        int wanted = mWorld.Time.TargetFrameRate > 0 ? mWorld.Time.TargetFrameRate : UncappedFrameRate;
+        if (wanted != mAppliedFrameRate)
+        {
+            mAppliedFrameRate = wanted;
+            Raylib.SetTargetFPS(wanted);
+        }
+    }
+
+    private void HandleFullScreen()
+    {
+        var screen = mWorld.Screen;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || screen.FullScreenRequested)
+        {
+            screen.FullScreenRequested = false;
+            // Borderless full screen keeps the desktop's video mode: no flicker, no mode switch.
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    private void UpdateScreen()
+    {
+        var screen = mWorld.Screen;
+        screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+    }
+}
