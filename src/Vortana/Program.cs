@@ -1,1 +1,110 @@
-class P{static void Main(){}}
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.Persistence;
+using Engine.RaylibHost;
+using Engine.UI;
+using Vortana.App.TestScenes;
+
+namespace Vortana.App;
+
+/// <summary>The executable: reads the command line, sets the world up and runs the chosen host.</summary>
+public static class Program
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.IsValid)
+        {
+            errors.WriteLine(parsed.Error);
+            return ExitUsage;
+        }
+        var options = parsed.Options!;
+        if (options.ShowHelp)
+        {
+            output.WriteLine(CommandLine.Usage);
+            return ExitOk;
+        }
+
+        ulong seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
+        using var world = new World(seed);
+        GameScenes.Register(world);
+        RenderCheckScene.Register(world);
+        if (options.ListScenes)
+        {
+            foreach (var scene in world.Scenes.All)
+            {
+                output.WriteLine($"{scene.BuildIndex,4}  {scene.Name}");
+            }
+            return ExitOk;
+        }
+        if (!SceneChoice.TryResolve(world.Scenes, options.Scene, GameScenes.MainMenu, out var startScene))
+        {
+            errors.WriteLine($"{CommandLine.ProgramName}: --scene names no scene: '{options.Scene}' (scenes: {SceneChoice.Describe(world.Scenes)}).");
+            return ExitUsage;
+        }
+        EngineLog.Info($"Seed {seed}.");
+
+        var dataFolder = PlayerDataFolder.Resolve(options.DataDirectory);
+        world.Preferences = new PreferenceStore(dataFolder);
+        world.OnQuitting += () => SavePreferences(world.Preferences);
+        RaylibWindowHost? window = options.Headless ? null : new RaylibWindowHost(world, new WindowHostOptions
+        {
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        });
+        world.Platform = new DesktopPlatform(dataFolder, path =>
+        {
+            if (window != null)
+            {
+                window.RequestScreenshot(path);
+            }
+            else
+            {
+                EngineLog.Warning($"No screen to capture to {path} in a headless run.");
+            }
+        });
+        UiInputSystem.Install(world);
+
+        try
+        {
+            world.LoadSceneNow(startScene.BuildIndex);
+        }
+        catch (Exception error)
+        {
+            EngineLog.Error($"Scene {startScene.BuildIndex} ({startScene.Name}) could not be built: {error}");
+            return ExitFailed;
+        }
+
+        if (window == null)
+        {
+            // With no frame limit a headless run keeps real time instead of spinning.
+            new HeadlessHost(world).Run(options.Frames, paceToRealTime: options.Frames == null);
+            return ExitOk;
+        }
+        if (!window.Run())
+        {
+            errors.WriteLine($"{CommandLine.ProgramName}: could not open a window; run under a display (or xvfb-run), or use --headless.");
+            return ExitFailed;
+        }
+        return window.ScreenshotsWritten ? ExitOk : ExitFailed;
+    }
+
+    private static void SavePreferences(PreferenceStore? preferences)
+    {
+        try
+        {
+            preferences?.Save();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Could not save the preferences: {error.Message}");
+        }
+    }
+}

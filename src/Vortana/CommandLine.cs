@@ -1,0 +1,123 @@
+using System.Globalization;
+
+namespace Vortana.App;
+
+/// <summary>Reads the command line into options; nothing here touches the machine.</summary>
+public static class CommandLine
+{
+    public const string ProgramName = "vortana";
+
+    public const string Usage = """
+        Usage: vortana [options]
+
+        Options:
+          --scene N|NAME     start in scene N (0 main menu, 1 game, 2 credits) or a scene by name
+          --list-scenes      print the scenes that --scene can open, then exit
+          --headless         run without a window, GPU or sound device
+          --frames N         stop after N frames
+          --screenshot FILE  write the last frame to FILE as a PNG (window only)
+          --seed N           seed the random numbers (default: from the clock, printed at start)
+          --data-dir DIR     keep saves and preferences in DIR
+          --help             print this help, then exit
+        """;
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new CommandLineOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+            switch (name)
+            {
+                case "--help":
+                case "-h":
+                    return CommandLineResult.Valid(options with { ShowHelp = true });
+                case "--list-scenes":
+                    options = options with { ListScenes = true };
+                    continue;
+                case "--headless":
+                    options = options with { Headless = true };
+                    continue;
+            }
+            if (!TakesValue(name))
+            {
+                return CommandLineResult.Invalid(arg.StartsWith('-')
+                    ? $"{ProgramName}: unknown option '{arg}' (see --help)."
+                    : $"{ProgramName}: unexpected argument '{arg}' (see --help).");
+            }
+            string? value = inlineValue;
+            if (value == null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    return CommandLineResult.Invalid($"{ProgramName}: {name} needs a value (see --help).");
+                }
+                value = args[++i];
+            }
+            var error = Apply(name, value, ref options);
+            if (error != null)
+            {
+                return CommandLineResult.Invalid(error);
+            }
+        }
+        if (options.Headless && options.ScreenshotPath != null)
+        {
+            return CommandLineResult.Invalid($"{ProgramName}: --screenshot needs the window, so it cannot go with --headless.");
+        }
+        return CommandLineResult.Valid(options);
+    }
+
+    private static bool TakesValue(string name) =>
+        name is "--frames" or "--screenshot" or "--scene" or "--seed" or "--data-dir";
+
+    private static string? Apply(string name, string value, ref CommandLineOptions options)
+    {
+        switch (name)
+        {
+            case "--frames":
+                if (!long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out long frames) || frames < 1)
+                {
+                    return $"{ProgramName}: --frames needs a whole number of frames, got '{value}'.";
+                }
+                options = options with { Frames = frames };
+                return null;
+            case "--seed":
+                if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
+                {
+                    return $"{ProgramName}: --seed needs a whole number from 0 to {ulong.MaxValue}, got '{value}'.";
+                }
+                options = options with { Seed = seed };
+                return null;
+            case "--scene":
+                if (string.IsNullOrWhiteSpace(value))
+                {
+                    return $"{ProgramName}: --scene needs a scene number or name, got '{value}'.";
+                }
+                options = options with { Scene = value.Trim() };
+                return null;
+            case "--screenshot":
+                if (string.IsNullOrWhiteSpace(value))
+                {
+                    return $"{ProgramName}: --screenshot needs a file name.";
+                }
+                options = options with { ScreenshotPath = value };
+                return null;
+            default:
+                if (string.IsNullOrWhiteSpace(value))
+                {
+                    return $"{ProgramName}: --data-dir needs a folder.";
+                }
+                options = options with { DataDirectory = value };
+                return null;
+        }
+    }
+}

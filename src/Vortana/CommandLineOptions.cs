@@ -1,0 +1,26 @@
+namespace Vortana.App;
+
+/// <summary>What the player asked for on the command line.</summary>
+public sealed record CommandLineOptions
+{
+    /// <summary>Run with no window, GPU or sound device.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the game quits.</summary>
+    public long? Frames { get; init; }
+
+    /// <summary>Write the last frame to this PNG file (window only).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The start scene as typed: a build index or a scene name; null for the main menu.</summary>
+    public string? Scene { get; init; }
+
+    public ulong? Seed { get; init; }
+
+    /// <summary>Where saves and preferences live instead of the usual folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    public bool ListScenes { get; init; }
+}

@@ -1,0 +1,62 @@
+using Vortana.App;
+using Xunit;
+
+namespace Vortana.Tests;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("", false, null, null, null, null, null)]
+    [InlineData("--headless --scene 1 --frames 600 --data-dir /tmp/d", true, 600L, null, "1", null, "/tmp/d")]
+    [InlineData("--scene RenderCheck --frames=120 --screenshot shot.png", false, 120L, "shot.png", "RenderCheck", null, null)]
+    [InlineData("--seed 18446744073709551615 --seed=42", false, null, null, null, 42UL, null)]
+    [InlineData("--scene=2 --headless", true, null, null, "2", null, null)]
+    public void ValidCommandLinesGiveTheirOptions(string line, bool headless, long? frames, string? screenshot,
+        string? scene, ulong? seed, string? dataDirectory)
+    {
+        var result = CommandLine.Parse(Split(line));
+
+        Assert.Null(result.Error);
+        var options = result.Options!;
+        Assert.Equal(headless, options.Headless);
+        Assert.Equal(frames, options.Frames);
+        Assert.Equal(screenshot, options.ScreenshotPath);
+        Assert.Equal(scene, options.Scene);
+        Assert.Equal(seed, options.Seed);
+        Assert.Equal(dataDirectory, options.DataDirectory);
+        Assert.False(options.ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("--frames abc", "vortana: --frames needs a whole number of frames, got 'abc'.")]
+    [InlineData("--frames -5", "vortana: --frames needs a whole number of frames, got '-5'.")]
+    [InlineData("--frames 0", "vortana: --frames needs a whole number of frames, got '0'.")]
+    [InlineData("--frames 1.5", "vortana: --frames needs a whole number of frames, got '1.5'.")]
+    [InlineData("--frames", "vortana: --frames needs a value (see --help).")]
+    [InlineData("--frames --headless", "vortana: --frames needs a value (see --help).")]
+    [InlineData("--seed -1", "vortana: --seed needs a whole number from 0 to 18446744073709551615, got '-1'.")]
+    [InlineData("--seed 18446744073709551616", "vortana: --seed needs a whole number from 0 to 18446744073709551615, got '18446744073709551616'.")]
+    [InlineData("--data-dir", "vortana: --data-dir needs a value (see --help).")]
+    [InlineData("--data-dir=", "vortana: --data-dir needs a folder.")]
+    [InlineData("--scene=", "vortana: --scene needs a scene number or name, got ''.")]
+    [InlineData("--fullscreen", "vortana: unknown option '--fullscreen' (see --help).")]
+    [InlineData("-x", "vortana: unknown option '-x' (see --help).")]
+    [InlineData("play", "vortana: unexpected argument 'play' (see --help).")]
+    [InlineData("--headless --screenshot a.png", "vortana: --screenshot needs the window, so it cannot go with --headless.")]
+    public void BadCommandLinesGiveOneLineNamingTheOption(string line, string error)
+    {
+        var result = CommandLine.Parse(Split(line));
+
+        Assert.Null(result.Options);
+        Assert.Equal(error, result.Error);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--frames 10 -h")]
+    // Help wins over what comes after it, even a bad value.
+    [InlineData("--help --frames abc")]
+    public void HelpIsAsked(string line) => Assert.True(CommandLine.Parse(Split(line)).Options!.ShowHelp);
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

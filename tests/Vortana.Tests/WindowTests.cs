@@ -1,0 +1,89 @@
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Vortana.Tests;
+
+/// <summary>The real window host, on a real (virtual) screen, in a child process.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private const string AlsaNullConfig = "pcm.!default { type null }\nctl.!default { type hw card 0 }\n";
+
+    private readonly ITestOutputHelper mOutput;
+    private readonly TempFolder mTemp = new();
+
+    public WindowTests(ITestOutputHelper output)
+    {
+        mOutput = output;
+    }
+
+    public void Dispose() => mTemp.Dispose();
+
+    [SkippableFact]
+    public void RenderCheckDrawsSolidShapesTheRightWayRound()
+    {
+        var image = RunAndCapture("RenderCheck");
+
+        Assert.True(image.CountDistinctColours() > 200, "The picture has too few colours to be a lit scene.");
+        // The scene puts a red box at +X and a blue one at -X: red must be on the right.
+        var (redLeft, redRight) = CountBySide(image, static (r, g, b) => r > 170 && g < 110 && b < 110);
+        var (blueLeft, blueRight) = CountBySide(image, static (r, g, b) => b > 170 && r < 120 && g < 160);
+        Assert.True(redRight > 2000 && redRight > 20 * redLeft, $"Red pixels: {redLeft} left, {redRight} right.");
+        Assert.True(blueLeft > 2000 && blueLeft > 20 * blueRight, $"Blue pixels: {blueLeft} left, {blueRight} right.");
+    }
+
+    [SkippableFact]
+    public void MainMenuRunsInTheWindowAndWritesItsLastFrame()
+    {
+        var image = RunAndCapture("0");
+
+        Assert.Equal(1280, image.Width);
+        Assert.Equal(720, image.Height);
+    }
+
+    private PngImage RunAndCapture(string scene)
+    {
+        using var display = VirtualDisplay.Open(out var reason);
+        Skip.If(display == null, reason);
+        var alsaConfig = Path.Combine(mTemp.Path, "asound-null.conf");
+        File.WriteAllText(alsaConfig, AlsaNullConfig);
+        var shot = Path.Combine(mTemp.Path, "shots", "shot.png");
+        var environment = new Dictionary<string, string>
+        {
+            ["DISPLAY"] = display!.Name,
+            ["ALSA_CONFIG_PATH"] = alsaConfig,
+        };
+
+        var (exitCode, output) = GameProcess.Run(environment,
+            "--scene", scene, "--frames", "30", "--screenshot", shot, "--data-dir", mTemp.Path, "--seed", "5");
+        mOutput.WriteLine(output);
+
+        Assert.Equal(0, exitCode);
+        Assert.True(File.Exists(shot), "No screenshot was written.");
+        return PngImage.Load(shot);
+    }
+
+    private static (int Left, int Right) CountBySide(PngImage image, Func<byte, byte, byte, bool> matches)
+    {
+        int left = 0;
+        int right = 0;
+        for (int y = 0; y < image.Height; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                var (r, g, b) = image[x, y];
+                if (matches(r, g, b))
+                {
+                    if (x < image.Width / 2)
+                    {
+                        left++;
+                    }
+                    else
+                    {
+                        right++;
+                    }
+                }
+            }
+        }
+        return (left, right);
+    }
+}
