@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Input;
 using Engine.Persistence;
+using Engine.UI;
 using Quorvel;
 using Vortana;
 
@@ -29,6 +31,7 @@ public sealed class GameTestWorld : IDisposable
             World.Preferences = new PreferenceStore(Folder);
         }
         GameScenes.Register(World);
+        UiInputSystem.Install(World);
     }
 
     public string Folder { get; }
@@ -88,6 +91,19 @@ public sealed class GameTestWorld : IDisposable
     {
         Game.PlayerCar.WreckCar();
         Seconds(GameManager.GameOverDelay + 0.1f);
+    }
+
+    /// <summary>Presses and releases the left mouse button over the named button, a frame each.</summary>
+    public void Click(string buttonObjectName)
+    {
+        var button = World.FindByName(buttonObjectName)
+            ?? throw new InvalidOperationException($"No object named '{buttonObjectName}'.");
+        var input = (ScriptedInput)World.Input.Device;
+        input.MovePointer(button.GetComponent<UiRect>()!.GetScreenRect().Center);
+        input.HoldMouse(MouseButton.Left);
+        Frames(1);
+        input.HoldMouse(MouseButton.Left, false);
+        Frames(1);
     }
 
     public void Dispose() => World.Dispose();

@@ -1,11 +1,16 @@
+using System.Globalization;
 using Engine.Core;
+using Engine.UI;
 
 namespace Vortana;
 
-/// <summary>The in-game HUD. For now it only keeps the checkpoint count it was told to show.</summary>
+/// <summary>The in-game HUD. For now it shows only the checkpoint count.</summary>
 public sealed class GuiManager : Behaviour
 {
     public static GuiManager? Instance { get; private set; }
+
+    /// <summary>The label of the checkpoint count; set by the scene.</summary>
+    public UiText CheckPointText = null!;
 
     public bool IsInitialised { get; private set; }
 
@@ -24,5 +29,9 @@ public sealed class GuiManager : Behaviour
 
     public void Init() => IsInitialised = true;
 
-    public void SetCheckPoint(int checkPoint) => ShownCheckPoint = checkPoint;
+    public void SetCheckPoint(int checkPoint)
+    {
+        ShownCheckPoint = checkPoint;
+        CheckPointText.Text = checkPoint.ToString(CultureInfo.InvariantCulture);
+    }
 }
