@@ -29,6 +29,10 @@ public sealed class WindowTests : IDisposable
         var (blueLeft, blueRight) = CountBySide(image, static (r, g, b) => b > 170 && r < 120 && g < 160);
         Assert.True(redRight > 2000 && redRight > 20 * redLeft, $"Red pixels: {redLeft} left, {redRight} right.");
         Assert.True(blueLeft > 2000 && blueLeft > 20 * blueRight, $"Blue pixels: {blueLeft} left, {blueRight} right.");
+        // The yellow road arrow ahead of the car is a one-sided mesh made in code: it shows only
+        // when code-made triangles wound clockwise from the front survive face culling.
+        int arrow = CountIn(image, 600, 280, 680, 335, static (r, g, b) => r > 220 && g > 180 && b < 120);
+        Assert.True(arrow > 300, $"Only {arrow} pixels of the road arrow were drawn.");
     }
 
     [SkippableFact]
@@ -60,6 +64,23 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, exitCode);
         Assert.True(File.Exists(shot), "No screenshot was written.");
         return PngImage.Load(shot);
+    }
+
+    private static int CountIn(PngImage image, int left, int top, int right, int bottom, Func<byte, byte, byte, bool> matches)
+    {
+        int count = 0;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = left; x < right; x++)
+            {
+                var (r, g, b) = image[x, y];
+                if (matches(r, g, b))
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
     }
 
     private static (int Left, int Right) CountBySide(PngImage image, Func<byte, byte, byte, bool> matches)

@@ -17,7 +17,7 @@ public class UiButton : Behaviour
     public static readonly Color DefaultDisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     private UiImage? mTargetImage;
-    private bool mTargetChosen;
+    private bool mTargetSetByHand;
 
     /// <summary>A button that is not interactable ignores the pointer and shows its disabled colour.</summary>
     public bool Interactable { get; set; } = true;
@@ -61,16 +61,16 @@ public class UiButton : Behaviour
     {
         get
         {
-            if (!mTargetChosen)
+            // Looked up until found, so an image added after the button is still tinted.
+            if (!mTargetSetByHand && mTargetImage is null or { IsDestroyed: true })
             {
-                mTargetChosen = true;
                 mTargetImage = GetComponent<UiImage>();
             }
             return mTargetImage;
         }
         set
         {
-            mTargetChosen = true;
+            mTargetSetByHand = true;
             mTargetImage = value;
         }
     }

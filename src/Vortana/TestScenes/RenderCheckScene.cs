@@ -113,8 +113,29 @@ public static class RenderCheckScene
         Shape(world, "Hall", PrimitiveShape.Box, lilac, new Vector3(-1f, 3f, 26f), new Vector3(14f, 6f, 6f));
         Shape(world, "Barrel", PrimitiveShape.Cylinder, mint, new Vector3(4.5f, 0.6f, -2f), new Vector3(1f, 1.2f, 1f));
         Shape(world, "Ball", PrimitiveShape.Sphere, new Material("Ball", Color.FromBytes(250, 220, 80)), new Vector3(-4.5f, 0.7f, -2f), new Vector3(1.4f, 1.4f, 1.4f));
+        BuildArrow(world, new Vector3(0f, 0.05f, 7.5f));
         var spinner = Shape(world, "Spinner", PrimitiveShape.Box, lilac, new Vector3(3.5f, 1.3f, 7f), new Vector3(1.2f, 1.2f, 1.2f));
         spinner.AddComponent<RenderCheckSpinner>();
+    }
+
+    /// <summary>A road arrow made in code, one-sided: it only shows if the winding convention holds.</summary>
+    private static void BuildArrow(World world, Vector3 position)
+    {
+        var mesh = new Mesh("Road arrow");
+        Vector3[] vertices =
+        [
+            new(0f, 0f, 1.2f), new(0.9f, 0f, 0.2f), new(-0.9f, 0f, 0.2f),
+            new(0.35f, 0f, 0.2f), new(0.35f, 0f, -1.2f), new(-0.35f, 0f, -1.2f), new(-0.35f, 0f, 0.2f),
+        ];
+        var normals = new Vector3[vertices.Length];
+        Array.Fill(normals, Vector3.UnitY);
+        // Clockwise seen from above, the side the arrow faces.
+        mesh.SetData(vertices, normals, [0, 1, 2, 3, 4, 5, 3, 5, 6]);
+        var arrow = world.CreateObject("Road arrow");
+        arrow.Transform.Position = position;
+        var renderer = arrow.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = new Material("Road paint", Color.FromBytes(255, 214, 70));
     }
 
     private static void BuildOverlay(World world)
