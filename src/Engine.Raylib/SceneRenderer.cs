@@ -44,7 +44,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         DrawnLastFrame = 0;
         CulledLastFrame = 0;
-        CollectCameras(world);
+        CameraOrder.Collect(world, mCameras);
         if (mCameras.Count == 0)
         {
             Raylib.ClearBackground(RaylibConvert.ToRaylib(NoCameraColor));
@@ -62,24 +62,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         mCustomMeshes.Dispose();
         mPrimitives.Dispose();
         mShader.Dispose();
-    }
-
-    private void CollectCameras(World world)
-    {
-        mCameras.Clear();
-        var cameras = world.LiveSet<Camera>();
-        for (int i = 0; i < cameras.Count; i++)
-        {
-            var camera = cameras[i];
-            int slot = mCameras.Count;
-            mCameras.Add(camera);
-            while (slot > 0 && mCameras[slot - 1].Depth > camera.Depth)
-            {
-                mCameras[slot] = mCameras[slot - 1];
-                slot--;
-            }
-            mCameras[slot] = camera;
-        }
     }
 
     private int CollectLights(World world)

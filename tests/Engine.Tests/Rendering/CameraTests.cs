@@ -110,6 +110,21 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void CamerasDrawInOrderOfDepth()
+    {
+        var top = MakeCamera(Vector3.Zero, Vector3.UnitZ, false);
+        top.Depth = 2f;
+        var bottom = MakeCamera(Vector3.Zero, Vector3.UnitZ, false);
+        bottom.Depth = -1f;
+        var middle = MakeCamera(Vector3.Zero, Vector3.UnitZ, false);
+        var sorted = new List<Camera> { top };
+
+        CameraOrder.Collect(mWorld, sorted);
+
+        Assert.Equal([bottom, middle, top], sorted);
+    }
+
+    [Fact]
     public void NoCameraMeansNoMainCamera() => Assert.Null(Camera.FindMain(mWorld));
 
     private Camera MakeCamera(Vector3 position, Vector3 target, bool orthographic)
