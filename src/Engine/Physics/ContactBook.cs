@@ -1,0 +1,168 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.Core;
+using Jitter2.Dynamics;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Counts the touching shape pairs of every two bodies, so a first-contact call goes out once
+/// per touch of the bodies however many of their shapes meet, and holds the calls until the
+/// step is over.
+/// </summary>
+/// <remarks>
+/// Jitter raises its begin and end events on the stepping thread, after collision detection and
+/// before the solver, so the velocities read here are the closing ones. It raises them on both
+/// bodies of a pair; only bodies of <see cref="RigidBody"/> components listen (statics never
+/// meet statics), and a pair of two listening bodies simply counts twice per shape pair.
+/// Jitter says nothing when we remove a body or its shapes ourselves: <see cref="Forget"/> then.
+/// </remarks>
+internal sealed class ContactBook
+{
+    // Enough for a city's worth of cars touching things, so the books don't grow mid-game.
+    private const int InitialPairCapacity = 512;
+
+    private readonly Dictionary<BodyPair, int> mTouching = new(InitialPairCapacity);
+    private readonly List<PendingContact> mPending = new(InitialPairCapacity);
+    private Collision? mCollision;
+
+    public ContactBook()
+    {
+        OnBeginHandler = OnBegin;
+        OnEndHandler = OnEnd;
+    }
+
+    /// <summary>One delegate shared by every body, made once.</summary>
+    public Action<Arbiter> OnBeginHandler { get; }
+
+    public Action<Arbiter> OnEndHandler { get; }
+
+    public int PendingCount => mPending.Count;
+
+    public int TouchingPairCount => mTouching.Count;
+
+    public void Forget(BodyLink link)
+    {
+        foreach (var pair in mTouching.Keys)
+        {
+            if (pair.Contains(link.Id))
+            {
+                // Removing the current entry while enumerating is allowed.
+                mTouching.Remove(pair);
+            }
+        }
+        // Pending calls stay: bodies only go away after the step, when the calls are being made,
+        // and a call whose object has gone by then is skipped.
+    }
+
+    /// <summary>Sends the first-contact calls of the last step, both sides of each pair.</summary>
+    public void Deliver(World world)
+    {
+        for (int i = 0; i < mPending.Count; i++)
+        {
+            var contact = mPending[i];
+            Send(world, contact.A.SceneObject, contact.B, contact.VelocityB - contact.VelocityA, contact.Point, contact.Normal);
+            Send(world, contact.B.SceneObject, contact.A, contact.VelocityA - contact.VelocityB, contact.Point, -contact.Normal);
+        }
+        mPending.Clear();
+    }
+
+    private void Send(World world, SceneObject target, BodyLink other, Vector3 relativeVelocity, Vector3 point, Vector3 normal)
+    {
+        // A handler earlier in this delivery may have destroyed or switched off either side.
+        if (target.IsDestroyed || !target.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (mCollision == null)
+        {
+            mCollision = new Collision(other.SceneObject, other.RigidBody, relativeVelocity, point, normal);
+        }
+        else
+        {
+            mCollision.Set(other.SceneObject, other.RigidBody, relativeVelocity, point, normal);
+        }
+        world.SendCollision(target, mCollision);
+    }
+
+    private void OnBegin(Arbiter arbiter)
+    {
+        var body1 = arbiter.Body1;
+        var body2 = arbiter.Body2;
+        if (body1.Tag is not BodyLink a || body2.Tag is not BodyLink b)
+        {
+            return;
+        }
+        ref int count = ref CollectionsMarshal.GetValueRefOrAddDefault(mTouching, BodyPair.Of(a.Id, b.Id), out _);
+        count++;
+        if (count != 1)
+        {
+            return;
+        }
+        ReadContact(arbiter, out var point, out var normal);
+        mPending.Add(new PendingContact
+        {
+            A = a,
+            B = b,
+            Point = point,
+            Normal = normal,
+            VelocityA = PointVelocity(body1, point),
+            VelocityB = PointVelocity(body2, point),
+        });
+    }
+
+    private void OnEnd(Arbiter arbiter)
+    {
+        if (arbiter.Body1.Tag is not BodyLink a || arbiter.Body2.Tag is not BodyLink b)
+        {
+            return;
+        }
+        var pair = BodyPair.Of(a.Id, b.Id);
+        if (mTouching.TryGetValue(pair, out int count))
+        {
+            if (count <= 1)
+            {
+                mTouching.Remove(pair);
+            }
+            else
+            {
+                mTouching[pair] = count - 1;
+            }
+        }
+    }
+
+    private static void ReadContact(Arbiter arbiter, out Vector3 point, out Vector3 normal)
+    {
+        ref ContactData data = ref arbiter.Handle.Data;
+        uint used = data.UsageMask;
+        ref ContactData.Contact contact = ref data.Contact0;
+        if ((used & ContactData.MaskContact0) == 0)
+        {
+            if ((used & ContactData.MaskContact1) != 0)
+            {
+                contact = ref data.Contact1;
+            }
+            else if ((used & ContactData.MaskContact2) != 0)
+            {
+                contact = ref data.Contact2;
+            }
+            else if ((used & ContactData.MaskContact3) != 0)
+            {
+                contact = ref data.Contact3;
+            }
+        }
+        var origin = PhysicsMath.ToNumerics(arbiter.Body1.Position);
+        point = origin + PhysicsMath.ToNumerics(contact.RelativePosition1);
+        // Jitter's normal points from body 1 towards body 2; ours from B (body 2) towards A.
+        normal = -PhysicsMath.ToNumerics(contact.Normal);
+    }
+
+    private static Vector3 PointVelocity(JitterBody body, Vector3 point)
+    {
+        var velocity = PhysicsMath.ToNumerics(body.Velocity);
+        var angular = PhysicsMath.ToNumerics(body.AngularVelocity);
+        var arm = point - PhysicsMath.ToNumerics(body.Position);
+        return velocity + Vector3.Cross(angular, arm);
+    }
+}

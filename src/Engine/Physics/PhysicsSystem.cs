@@ -1,0 +1,376 @@
+using System.Numerics;
+using Engine.Core;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Rigid-body physics for one world, over Jitter2. Each physics step it brings new and changed
+/// bodies and colliders into the simulation, pushes teleported transforms and gathered forces
+/// into the bodies, steps Jitter, writes the poses back and then makes the first-contact calls.
+/// </summary>
+public sealed class PhysicsSystem : IEngineSystem
+{
+    public const int LayerCount = 32;
+
+    /// <summary>A layer mask that takes every layer.</summary>
+    public const int AllLayers = ~0;
+
+    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    private readonly World mWorld;
+    private readonly Jitter2.World mSimulation;
+    private readonly CollisionFilter mFilter = new();
+    private readonly List<RigidBody> mBodies = new();
+    private readonly List<Collider> mStatics = new();
+    private readonly List<Collider> mDirtyColliders = new();
+    private readonly List<RigidBody> mDirtyBodies = new();
+    private readonly DynamicTree.RayCastFilterPre mRayPreFilter;
+    private readonly DynamicTree.RayCastFilterPost mRayPostFilter;
+    private int mRayLayerMask = AllLayers;
+    private long mNextLinkId;
+
+    private PhysicsSystem(World world)
+    {
+        mWorld = world;
+        mSimulation = new Jitter2.World
+        {
+            BroadPhaseFilter = mFilter,
+            Gravity = PhysicsMath.ToJitter(DefaultGravity),
+        };
+        mRayPreFilter = AcceptsRayCandidate;
+        mRayPostFilter = AcceptsRayHit;
+    }
+
+    /// <summary>The world's physics, added on first use; every body and collider calls this too.</summary>
+    public static PhysicsSystem Install(World world) =>
+        world.GetSystem<PhysicsSystem>() ?? world.AddSystem(new PhysicsSystem(world));
+
+    public Vector3 Gravity
+    {
+        get => PhysicsMath.ToNumerics(mSimulation.Gravity);
+        set => mSimulation.Gravity = PhysicsMath.ToJitter(value);
+    }
+
+    /// <summary>Solver passes over the contacts per substep; more is stiffer and slower.</summary>
+    public int SolverIterations
+    {
+        get => mSimulation.SolverIterations.solver;
+        set => mSimulation.SolverIterations = (Math.Max(1, value), mSimulation.SolverIterations.relaxation);
+    }
+
+    /// <summary>Velocity relaxation passes after solving, per substep.</summary>
+    public int RelaxationIterations
+    {
+        get => mSimulation.SolverIterations.relaxation;
+        set => mSimulation.SolverIterations = (mSimulation.SolverIterations.solver, Math.Max(0, value));
+    }
+
+    /// <summary>How many pieces Jitter cuts each physics step into.</summary>
+    public int Substeps
+    {
+        get => mSimulation.SubstepCount;
+        set => mSimulation.SubstepCount = Math.Max(1, value);
+    }
+
+    /// <summary>Steps on Jitter's worker threads. Off by default: with few bodies the hand-over costs more than it saves.</summary>
+    public bool MultiThreaded { get; set; }
+
+    /// <summary>Whether bodies that have come to rest stop being simulated until something wakes them.</summary>
+    public bool AllowSleeping
+    {
+        get => mSimulation.AllowDeactivation;
+        set => mSimulation.AllowDeactivation = value;
+    }
+
+    /// <summary>Rigid bodies in the simulation.</summary>
+    public int BodyCount => mBodies.Count;
+
+    /// <summary>Colliders with no body above them, each a static obstacle.</summary>
+    public int StaticColliderCount => mStatics.Count;
+
+    // ----- collision filtering -----
+
+    /// <summary>Stops (or lets again) objects on these two layers colliding with each other.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        CheckLayer(layerA, nameof(layerA));
+        CheckLayer(layerB, nameof(layerB));
+        mFilter.SetLayerPairIgnored(layerA, layerB, ignore);
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB)
+    {
+        CheckLayer(layerA, nameof(layerA));
+        CheckLayer(layerB, nameof(layerB));
+        return mFilter.IsLayerPairIgnored(layerA, layerB);
+    }
+
+    /// <summary>
+    /// Stops (or lets again) the bodies of these two colliders colliding: the whole bodies, as a
+    /// collider under a rigid body is part of its shape.
+    /// </summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        Flush();
+        mFilter.SetBodyPairIgnored(LinkOf(a), LinkOf(b), ignore);
+    }
+
+    // ----- queries -----
+
+    /// <summary>
+    /// The nearest collider along a ray within <paramref name="maxDistance"/> metres, on a layer in
+    /// <paramref name="layerMask"/>. A collider the ray starts inside is not hit, so a car can cast
+    /// down from its own middle.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = AllLayers)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (length < 1e-9f || !(maxDistance > 0f) || mSimulation.IsDisposed)
+        {
+            return false;
+        }
+        Flush();
+        var unit = direction / length;
+        mRayLayerMask = layerMask;
+        var preFilter = layerMask == AllLayers ? null : mRayPreFilter;
+        IDynamicTreeProxy? proxy;
+        Jitter2.LinearMath.JVector normal;
+        float distance;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? mSimulation.DynamicTree.RayCast(PhysicsMath.ToJitter(origin), PhysicsMath.ToJitter(unit), preFilter, mRayPostFilter, out proxy, out normal, out distance)
+            : mSimulation.DynamicTree.RayCast(PhysicsMath.ToJitter(origin), PhysicsMath.ToJitter(unit), maxDistance, preFilter, mRayPostFilter, out proxy, out normal, out distance);
+        if (!found || proxy is not RigidBodyShape shape || shape.RigidBody?.Tag is not BodyLink link)
+        {
+            return false;
+        }
+        var collider = link.StaticCollider ?? link.RigidBody?.ColliderOf(shape);
+        if (collider == null)
+        {
+            return false;
+        }
+        hit = new RaycastHit(collider, origin + unit * distance, PhysicsMath.ToNumerics(normal), distance);
+        return true;
+    }
+
+    // ----- the step -----
+
+    public void OnPhysicsStep(float stepSeconds)
+    {
+        if (mSimulation.IsDisposed || stepSeconds <= 0f)
+        {
+            return;
+        }
+        Flush();
+        for (int i = 0; i < mBodies.Count; i++)
+        {
+            mBodies[i].BeforeStep(stepSeconds);
+        }
+        for (int i = 0; i < mStatics.Count; i++)
+        {
+            FollowTransform(mStatics[i]);
+        }
+        mSimulation.Step(stepSeconds, MultiThreaded);
+        for (int i = 0; i < mBodies.Count; i++)
+        {
+            mBodies[i].AfterStep();
+        }
+        // Handlers may create, destroy or switch off objects: the lists above are done with by now.
+        Contacts.Deliver(mWorld);
+    }
+
+    public void OnShutdown() => mSimulation.Dispose();
+
+    // ----- engine plumbing -----
+
+    internal Jitter2.World Simulation => mSimulation;
+
+    internal ContactBook Contacts { get; } = new();
+
+    internal long NextLinkId() => ++mNextLinkId;
+
+    internal void AddBody(RigidBody body)
+    {
+        if (body.Slot >= 0)
+        {
+            return;
+        }
+        body.Slot = mBodies.Count;
+        mBodies.Add(body);
+    }
+
+    internal void RemoveBody(RigidBody body)
+    {
+        int slot = body.Slot;
+        if (slot < 0)
+        {
+            return;
+        }
+        int last = mBodies.Count - 1;
+        if (slot != last)
+        {
+            mBodies[slot] = mBodies[last];
+            mBodies[slot].Slot = slot;
+        }
+        mBodies.RemoveAt(last);
+        body.Slot = -1;
+    }
+
+    internal void MarkDirty(RigidBody body)
+    {
+        if (!body.IsDirty)
+        {
+            body.IsDirty = true;
+            mDirtyBodies.Add(body);
+        }
+    }
+
+    internal void MarkDirty(Collider collider)
+    {
+        if (!collider.IsDirty)
+        {
+            collider.IsDirty = true;
+            mDirtyColliders.Add(collider);
+        }
+    }
+
+    internal void OnColliderDisabled(Collider collider)
+    {
+        if (collider.StaticBody != null)
+        {
+            RemoveStatic(collider);
+        }
+        else if (collider.Owner != null)
+        {
+            MarkDirty(collider.Owner);
+        }
+    }
+
+    internal void RemoveStatic(Collider collider)
+    {
+        var body = collider.StaticBody;
+        if (body == null)
+        {
+            return;
+        }
+        Contacts.Forget(collider.StaticLink);
+        if (!mSimulation.IsDisposed)
+        {
+            mSimulation.Remove(body);
+        }
+        collider.StaticBody = null;
+        int slot = collider.StaticSlot;
+        int last = mStatics.Count - 1;
+        if (slot != last)
+        {
+            mStatics[slot] = mStatics[last];
+            mStatics[slot].StaticSlot = slot;
+        }
+        mStatics.RemoveAt(last);
+        collider.StaticSlot = -1;
+    }
+
+    /// <summary>Brings pending collider and body changes into the simulation.</summary>
+    internal void Flush()
+    {
+        if (mSimulation.IsDisposed)
+        {
+            return;
+        }
+        for (int i = 0; i < mDirtyColliders.Count; i++)
+        {
+            var collider = mDirtyColliders[i];
+            collider.IsDirty = false;
+            Resolve(collider);
+        }
+        mDirtyColliders.Clear();
+        for (int i = 0; i < mDirtyBodies.Count; i++)
+        {
+            var body = mDirtyBodies[i];
+            body.IsDirty = false;
+            if (!body.IsDestroyed)
+            {
+                body.RebuildShapes();
+            }
+        }
+        mDirtyBodies.Clear();
+    }
+
+    /// <summary>Works out whether a collider is part of a body or a static obstacle, and makes it so.</summary>
+    private void Resolve(Collider collider)
+    {
+        if (!collider.IsLive)
+        {
+            RemoveStatic(collider);
+            return;
+        }
+        var owner = collider.AttachedRigidBody;
+        if (collider.Owner != null && collider.Owner != owner)
+        {
+            MarkDirty(collider.Owner);
+        }
+        collider.Owner = owner;
+        if (owner != null)
+        {
+            RemoveStatic(collider);
+            MarkDirty(owner);
+            return;
+        }
+        BuildStatic(collider);
+    }
+
+    private void BuildStatic(Collider collider)
+    {
+        RemoveStatic(collider);
+        var body = mSimulation.CreateRigidBody();
+        body.Tag = collider.StaticLink;
+        body.MotionType = MotionType.Static;
+        body.Friction = collider.Friction;
+        body.Restitution = collider.Restitution;
+        PlaceStatic(collider, body);
+        body.AddShape(collider.CreateShape(Vector3.Abs(collider.Transform.LossyScale)), MassInertiaUpdateMode.Preserve);
+        collider.StaticBody = body;
+        collider.StaticSlot = mStatics.Count;
+        mStatics.Add(collider);
+    }
+
+    private static void FollowTransform(Collider collider)
+    {
+        var transform = collider.Transform;
+        if (transform.Position != collider.SyncedPosition || transform.Rotation != collider.SyncedRotation)
+        {
+            PlaceStatic(collider, collider.StaticBody!);
+        }
+    }
+
+    private static void PlaceStatic(Collider collider, Jitter2.Dynamics.RigidBody body)
+    {
+        var transform = collider.Transform;
+        var rotation = transform.Rotation;
+        body.Position = PhysicsMath.ToJitter(transform.TransformPoint(collider.Center));
+        body.Orientation = PhysicsMath.ToJitter(rotation);
+        collider.SyncedPosition = transform.Position;
+        collider.SyncedRotation = rotation;
+    }
+
+    private BodyLink LinkOf(Collider collider) =>
+        collider.Owner is { } owner ? owner.Link : collider.StaticLink;
+
+    private bool AcceptsRayCandidate(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape { RigidBody.Tag: BodyLink link } && (mRayLayerMask & (1 << link.Layer)) != 0;
+
+    // Jitter reports a ray that starts inside a shape as a hit at distance zero with no normal.
+    private static bool AcceptsRayHit(DynamicTree.RayCastResult result) =>
+        result.Lambda > 0f || result.Normal != Jitter2.LinearMath.JVector.Zero;
+
+    private static void CheckLayer(int layer, string name)
+    {
+        if ((uint)layer >= LayerCount)
+        {
+            throw new ArgumentOutOfRangeException(name, layer, $"Layers run from 0 to {LayerCount - 1}.");
+        }
+    }
+}
