@@ -36,12 +36,13 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void MainMenuRunsInTheWindowAndWritesItsLastFrame()
+    public void MainMenuRunsInTheWindowAndDrawsAPicture()
     {
         var image = RunAndCapture("0");
 
         Assert.Equal(1280, image.Width);
         Assert.Equal(720, image.Height);
+        Assert.True(image.CountDistinctColours() > 50, "The main menu's last frame is all but blank.");
     }
 
     private PngImage RunAndCapture(string scene)
