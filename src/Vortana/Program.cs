@@ -100,7 +100,7 @@ public static class Program
     {
         try
         {
-            preferences?.Save();
+            preferences?.SaveIfChanged();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

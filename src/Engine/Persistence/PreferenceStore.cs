@@ -19,6 +19,7 @@ public sealed class PreferenceStore
     private readonly Action<AtomicWriteStep>? mWriteObserver;
     private OrderedDictionary<string, string> mValues = new(StringComparer.Ordinal);
     private bool mLoaded;
+    private bool mChanged;
 
     // Set when the file on disk could not be read nor moved aside: saving would destroy it.
     private bool mSaveBlocked;
@@ -64,7 +65,12 @@ public sealed class PreferenceStore
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Values[key] = value ?? string.Empty;
+        value ??= string.Empty;
+        if (!Values.TryGetValue(key, out var old) || old != value)
+        {
+            Values[key] = value;
+            mChanged = true;
+        }
     }
 
     /// <summary>The default is returned too when the stored text is not a whole number (a hand-edited file).</summary>
@@ -89,10 +95,26 @@ public sealed class PreferenceStore
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Values.Remove(key);
+        mChanged |= Values.Remove(key);
     }
 
-    public void DeleteAll() => Values.Clear();
+    public void DeleteAll()
+    {
+        mChanged |= Values.Count > 0;
+        Values.Clear();
+    }
+
+    /// <summary>Values were set or deleted since the last successful save.</summary>
+    public bool HasUnsavedChanges => mChanged;
+
+    /// <summary>Saves only when something changed, so closing the game never writes a file for nothing.</summary>
+    public void SaveIfChanged()
+    {
+        if (mChanged)
+        {
+            Save();
+        }
+    }
 
     /// <summary>
     /// Writes every value to disk now. Failures are logged, never thrown: the values stay in
@@ -110,6 +132,7 @@ public sealed class PreferenceStore
         {
             Directory.CreateDirectory(mFolder);
             AtomicFile.Write(FilePath, PreferenceText.Format(values), mWriteObserver);
+            mChanged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -37,6 +37,25 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void SaveIfChangedWritesOnlyAfterARealChange()
+    {
+        var store = new PreferenceStore(mTemp.Path);
+        store.SaveIfChanged();
+        Assert.False(File.Exists(store.FilePath));
+
+        store.SetString("name", "Pat");
+        Assert.True(store.HasUnsavedChanges);
+        store.SaveIfChanged();
+        Assert.True(File.Exists(store.FilePath));
+        Assert.False(store.HasUnsavedChanges);
+
+        store.SetString("name", "Pat");
+        Assert.False(store.HasUnsavedChanges);
+        store.DeleteKey("missing");
+        Assert.False(store.HasUnsavedChanges);
+    }
+
+    [Fact]
     public void KeysKeepInsertionOrderAfterDeletes()
     {
         var store = new PreferenceStore(mTemp.Path);
