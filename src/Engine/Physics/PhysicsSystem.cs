@@ -1,8 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
 
 namespace Engine.Physics;
 
@@ -24,12 +21,10 @@ public sealed class PhysicsSystem : IEngineSystem
     private readonly Jitter2.World mSimulation;
     private readonly CollisionFilter mFilter = new();
     private readonly List<RigidBody> mBodies = new();
-    private readonly List<Collider> mStatics = new();
+    private readonly StaticColliders mStatics;
     private readonly List<Collider> mDirtyColliders = new();
     private readonly List<RigidBody> mDirtyBodies = new();
-    private readonly DynamicTree.RayCastFilterPre mRayPreFilter;
-    private readonly DynamicTree.RayCastFilterPost mRayPostFilter;
-    private int mRayLayerMask = AllLayers;
+    private readonly RayQuery mRays;
     private long mNextLinkId;
 
     private PhysicsSystem(World world)
@@ -40,8 +35,8 @@ public sealed class PhysicsSystem : IEngineSystem
             BroadPhaseFilter = mFilter,
             Gravity = PhysicsMath.ToJitter(DefaultGravity),
         };
-        mRayPreFilter = AcceptsRayCandidate;
-        mRayPostFilter = AcceptsRayHit;
+        mStatics = new StaticColliders(mSimulation, Contacts);
+        mRays = new RayQuery(mSimulation);
     }
 
     /// <summary>The world's physics, added on first use; every body and collider calls this too.</summary>
@@ -134,26 +129,7 @@ public sealed class PhysicsSystem : IEngineSystem
             return false;
         }
         Flush();
-        var unit = direction / length;
-        mRayLayerMask = layerMask;
-        var preFilter = layerMask == AllLayers ? null : mRayPreFilter;
-        IDynamicTreeProxy? proxy;
-        Jitter2.LinearMath.JVector normal;
-        float distance;
-        bool found = float.IsPositiveInfinity(maxDistance)
-            ? mSimulation.DynamicTree.RayCast(PhysicsMath.ToJitter(origin), PhysicsMath.ToJitter(unit), preFilter, mRayPostFilter, out proxy, out normal, out distance)
-            : mSimulation.DynamicTree.RayCast(PhysicsMath.ToJitter(origin), PhysicsMath.ToJitter(unit), maxDistance, preFilter, mRayPostFilter, out proxy, out normal, out distance);
-        if (!found || proxy is not RigidBodyShape shape || shape.RigidBody?.Tag is not BodyLink link)
-        {
-            return false;
-        }
-        var collider = link.StaticCollider ?? link.RigidBody?.ColliderOf(shape);
-        if (collider == null)
-        {
-            return false;
-        }
-        hit = new RaycastHit(collider, origin + unit * distance, PhysicsMath.ToNumerics(normal), distance);
-        return true;
+        return mRays.Cast(origin, direction / length, maxDistance, layerMask, out hit);
     }
 
     // ----- the step -----
@@ -169,10 +145,7 @@ public sealed class PhysicsSystem : IEngineSystem
         {
             mBodies[i].BeforeStep(stepSeconds);
         }
-        for (int i = 0; i < mStatics.Count; i++)
-        {
-            FollowTransform(mStatics[i]);
-        }
+        mStatics.FollowTransforms();
         mSimulation.Step(stepSeconds, MultiThreaded);
         for (int i = 0; i < mBodies.Count; i++)
         {
@@ -249,29 +222,7 @@ public sealed class PhysicsSystem : IEngineSystem
         }
     }
 
-    internal void RemoveStatic(Collider collider)
-    {
-        var body = collider.StaticBody;
-        if (body == null)
-        {
-            return;
-        }
-        Contacts.Forget(collider.StaticLink);
-        if (!mSimulation.IsDisposed)
-        {
-            mSimulation.Remove(body);
-        }
-        collider.StaticBody = null;
-        int slot = collider.StaticSlot;
-        int last = mStatics.Count - 1;
-        if (slot != last)
-        {
-            mStatics[slot] = mStatics[last];
-            mStatics[slot].StaticSlot = slot;
-        }
-        mStatics.RemoveAt(last);
-        collider.StaticSlot = -1;
-    }
+    internal void RemoveStatic(Collider collider) => mStatics.Remove(collider);
 
     /// <summary>Brings pending collider and body changes into the simulation.</summary>
     internal void Flush()
@@ -319,52 +270,11 @@ public sealed class PhysicsSystem : IEngineSystem
             MarkDirty(owner);
             return;
         }
-        BuildStatic(collider);
-    }
-
-    private void BuildStatic(Collider collider)
-    {
-        RemoveStatic(collider);
-        var body = mSimulation.CreateRigidBody();
-        body.Tag = collider.StaticLink;
-        body.MotionType = MotionType.Static;
-        body.Friction = collider.Friction;
-        body.Restitution = collider.Restitution;
-        PlaceStatic(collider, body);
-        body.AddShape(collider.CreateShape(Vector3.Abs(collider.Transform.LossyScale)), MassInertiaUpdateMode.Preserve);
-        collider.StaticBody = body;
-        collider.StaticSlot = mStatics.Count;
-        mStatics.Add(collider);
-    }
-
-    private static void FollowTransform(Collider collider)
-    {
-        var transform = collider.Transform;
-        if (transform.Position != collider.SyncedPosition || transform.Rotation != collider.SyncedRotation)
-        {
-            PlaceStatic(collider, collider.StaticBody!);
-        }
-    }
-
-    private static void PlaceStatic(Collider collider, Jitter2.Dynamics.RigidBody body)
-    {
-        var transform = collider.Transform;
-        var rotation = transform.Rotation;
-        body.Position = PhysicsMath.ToJitter(transform.TransformPoint(collider.Center));
-        body.Orientation = PhysicsMath.ToJitter(rotation);
-        collider.SyncedPosition = transform.Position;
-        collider.SyncedRotation = rotation;
+        mStatics.Build(collider);
     }
 
     private BodyLink LinkOf(Collider collider) =>
         collider.Owner is { } owner ? owner.Link : collider.StaticLink;
-
-    private bool AcceptsRayCandidate(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape { RigidBody.Tag: BodyLink link } && (mRayLayerMask & (1 << link.Layer)) != 0;
-
-    // Jitter reports a ray that starts inside a shape as a hit at distance zero with no normal.
-    private static bool AcceptsRayHit(DynamicTree.RayCastResult result) =>
-        result.Lambda > 0f || result.Normal != Jitter2.LinearMath.JVector.Zero;
 
     private static void CheckLayer(int layer, string name)
     {

@@ -22,7 +22,8 @@ public sealed class RigidBody : Component
     private readonly List<Collider> mColliders = new();
     private readonly List<RigidBodyShape> mShapes = new();
     private readonly List<Collider> mGathered = new();
-    private readonly List<ShapePlacement> mPlacements = new();
+    private readonly CompoundShape mCompound = new();
+    private readonly PendingForces mPendingForces = new();
     private PhysicsSystem? mSystem;
     private JitterBody? mBody;
     private BodyLink? mLink;
@@ -37,17 +38,6 @@ public sealed class RigidBody : Component
     private bool mIsKinematic;
     private bool mContinuousCollision;
     private RigidBodyConstraints mConstraints;
-
-    // Gathered since the last step, by kind; see ForceMode.
-    private Vector3 mForce;
-    private Vector3 mAcceleration;
-    private Vector3 mImpulse;
-    private Vector3 mVelocityChange;
-    private Vector3 mTorque;
-    private Vector3 mAngularAcceleration;
-    private Vector3 mAngularImpulse;
-    private Vector3 mAngularVelocityChange;
-    private bool mHasPendingForces;
 
     private bool mHasMovePosition;
     private Vector3 mMovePosition;
@@ -168,7 +158,7 @@ public sealed class RigidBody : Component
             mConstraints = value;
             if (mBody != null)
             {
-                mBody.AllowedMotion = ToAllowedMotion(value);
+                mBody.AllowedMotion = MotionLocks.ToAllowedMotion(value);
             }
         }
     }
@@ -263,54 +253,14 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>Pushes the centre of mass; the vector is read as <paramref name="mode"/> says.</summary>
-    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
-    {
-        switch (mode)
-        {
-            case ForceMode.Force:
-                mForce += force;
-                break;
-            case ForceMode.Acceleration:
-                mAcceleration += force;
-                break;
-            case ForceMode.Impulse:
-                mImpulse += force;
-                break;
-            case ForceMode.VelocityChange:
-                mVelocityChange += force;
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(mode), mode, "Unknown force mode.");
-        }
-        mHasPendingForces = true;
-    }
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => mPendingForces.AddForce(force, mode);
 
     /// <summary><see cref="AddForce"/> with the vector in the body's own axes.</summary>
     public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) =>
         AddForce(Vector3.Transform(force, Rotation), mode);
 
     /// <summary>Turns the body; the vector's axis is the world's, its length read as <paramref name="mode"/> says.</summary>
-    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
-    {
-        switch (mode)
-        {
-            case ForceMode.Force:
-                mTorque += torque;
-                break;
-            case ForceMode.Acceleration:
-                mAngularAcceleration += torque;
-                break;
-            case ForceMode.Impulse:
-                mAngularImpulse += torque;
-                break;
-            case ForceMode.VelocityChange:
-                mAngularVelocityChange += torque;
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(mode), mode, "Unknown force mode.");
-        }
-        mHasPendingForces = true;
-    }
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => mPendingForces.AddTorque(torque, mode);
 
     /// <summary><see cref="AddTorque"/> with the axis in the body's own axes.</summary>
     public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) =>
@@ -422,53 +372,23 @@ public sealed class RigidBody : Component
             return;
         }
         GatherColliders();
-
-        var bodyPosition = Transform.Position;
-        var toBody = Quaternion.Conjugate(Transform.Rotation);
-        mPlacements.Clear();
-        float totalVolume = 0f;
-        var weighted = Vector3.Zero;
-        float friction = 0f;
-        float restitution = 0f;
-        foreach (var collider in mColliders)
-        {
-            var colliderTransform = collider.Transform;
-            var scale = Vector3.Abs(colliderTransform.LossyScale);
-            var offset = Vector3.Transform(colliderTransform.TransformPoint(collider.Center) - bodyPosition, toBody);
-            var turn = Quaternion.Normalize(toBody * colliderTransform.Rotation);
-            float volume = collider.ComputeVolume(scale);
-            mPlacements.Add(new ShapePlacement(offset, turn, scale));
-            totalVolume += volume;
-            weighted += offset * volume;
-            friction += collider.Friction;
-            restitution += collider.Restitution;
-        }
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        mCompound.Place(mColliders, position, rotation);
         if (!mHasExplicitCenterOfMass)
         {
-            mCenterOfMass = totalVolume > 0f ? weighted / totalVolume : Vector3.Zero;
+            mCenterOfMass = mCompound.Centroid;
         }
-
         mBody.ClearShapes(MassInertiaUpdateMode.Preserve);
-        mShapes.Clear();
-        for (int i = 0; i < mColliders.Count; i++)
-        {
-            var placement = mPlacements[i];
-            RigidBodyShape shape = mColliders[i].CreateShape(placement.Scale);
-            var shift = placement.Offset - mCenterOfMass;
-            if (shift != Vector3.Zero || placement.Turn != Quaternion.Identity)
-            {
-                shape = new TransformedShape(shape, PhysicsMath.ToJitter(shift), PhysicsMath.RotationMatrix(placement.Turn));
-            }
-            mShapes.Add(shape);
-        }
+        mCompound.CreateShapes(mColliders, mCenterOfMass, mShapes);
         if (mShapes.Count > 0)
         {
             mBody.AddShapes(mShapes, MassInertiaUpdateMode.Preserve);
-            mBody.Friction = friction / mShapes.Count;
-            mBody.Restitution = restitution / mShapes.Count;
         }
+        mBody.Friction = mCompound.Friction;
+        mBody.Restitution = mCompound.Restitution;
         mBody.SetMassInertia(mMass);
-        PlaceBody(bodyPosition, Transform.Rotation, rotationChanged: true);
+        PlaceBody(position, rotation, rotationChanged: true);
         // Jitter dropped the old shapes' contacts without telling.
         PhysicsSystem.Contacts.Forget(Link);
     }
@@ -482,9 +402,10 @@ public sealed class RigidBody : Component
         {
             ApplyMoves(body, stepSeconds);
         }
-        if (mHasPendingForces)
+        if (!mPendingForces.IsEmpty)
         {
-            ApplyForces(body, stepSeconds);
+            mPendingForces.ApplyTo(body, mMass, stepSeconds);
+            KeepAwake();
         }
         if (mDampingStep != stepSeconds)
         {
@@ -524,11 +445,11 @@ public sealed class RigidBody : Component
         body.MotionType = mIsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = mUseGravity;
         body.EnableCcd = mContinuousCollision;
-        body.AllowedMotion = ToAllowedMotion(mConstraints);
+        body.AllowedMotion = MotionLocks.ToAllowedMotion(mConstraints);
         body.SetMassInertia(mMass);
         mBody = body;
         mDampingStep = -1f;
-        ClearPendingForces();
+        mPendingForces.Clear();
         mHasMovePosition = false;
         mHasMoveRotation = false;
         mKinematicMoveActive = false;
@@ -622,45 +543,6 @@ public sealed class RigidBody : Component
         mHasMoveRotation = false;
     }
 
-    private void ApplyForces(JitterBody body, float stepSeconds)
-    {
-        if (body.MotionType == MotionType.Dynamic)
-        {
-            float inverseMass = 1f / mMass;
-            var velocityChange = (mForce * inverseMass + mAcceleration) * stepSeconds + mImpulse * inverseMass + mVelocityChange;
-            var angularMomentum = mTorque * stepSeconds + mAngularImpulse;
-            var angularChange = mAngularAcceleration * stepSeconds + mAngularVelocityChange;
-            if (angularMomentum != Vector3.Zero)
-            {
-                var inverseInertia = body.InverseInertia;
-                angularChange += PhysicsMath.ApplyInverseInertia(inverseInertia, PhysicsMath.ToNumerics(body.Orientation), angularMomentum);
-            }
-            if (velocityChange != Vector3.Zero)
-            {
-                body.Velocity = PhysicsMath.ToJitter(PhysicsMath.ToNumerics(body.Velocity) + velocityChange);
-            }
-            if (angularChange != Vector3.Zero)
-            {
-                body.AngularVelocity = PhysicsMath.ToJitter(PhysicsMath.ToNumerics(body.AngularVelocity) + angularChange);
-            }
-            KeepAwake();
-        }
-        ClearPendingForces();
-    }
-
-    private void ClearPendingForces()
-    {
-        mForce = Vector3.Zero;
-        mAcceleration = Vector3.Zero;
-        mImpulse = Vector3.Zero;
-        mVelocityChange = Vector3.Zero;
-        mTorque = Vector3.Zero;
-        mAngularAcceleration = Vector3.Zero;
-        mAngularImpulse = Vector3.Zero;
-        mAngularVelocityChange = Vector3.Zero;
-        mHasPendingForces = false;
-    }
-
     /// <summary>A driven body must not doze off: Jitter wakes it at the start of the next step.</summary>
     private void KeepAwake()
     {
@@ -676,35 +558,5 @@ public sealed class RigidBody : Component
         {
             PhysicsSystem.MarkDirty(this);
         }
-    }
-
-    private static MotionAxes ToAllowedMotion(RigidBodyConstraints constraints)
-    {
-        var allowed = MotionAxes.All;
-        if ((constraints & RigidBodyConstraints.FreezePositionX) != 0)
-        {
-            allowed &= ~MotionAxes.LinearX;
-        }
-        if ((constraints & RigidBodyConstraints.FreezePositionY) != 0)
-        {
-            allowed &= ~MotionAxes.LinearY;
-        }
-        if ((constraints & RigidBodyConstraints.FreezePositionZ) != 0)
-        {
-            allowed &= ~MotionAxes.LinearZ;
-        }
-        if ((constraints & RigidBodyConstraints.FreezeRotationX) != 0)
-        {
-            allowed &= ~MotionAxes.AngularX;
-        }
-        if ((constraints & RigidBodyConstraints.FreezeRotationY) != 0)
-        {
-            allowed &= ~MotionAxes.AngularY;
-        }
-        if ((constraints & RigidBodyConstraints.FreezeRotationZ) != 0)
-        {
-            allowed &= ~MotionAxes.AngularZ;
-        }
-        return allowed;
     }
 }
