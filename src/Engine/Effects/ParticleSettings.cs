@@ -54,5 +54,10 @@ public sealed class ParticleSettings
     /// <summary>Particles glow: drawn additively and unlit (flames, sparks).</summary>
     public bool Additive { get; set; }
 
+    /// <summary>
+    /// Seconds of motion a particle is stretched along, as a streak (sparks); 0 draws round sprites.
+    /// </summary>
+    public float VelocityStretch { get; set; }
+
     public bool PlayOnAwake { get; set; }
 }

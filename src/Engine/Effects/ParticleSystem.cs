@@ -34,6 +34,9 @@ public sealed class ParticleSystem : Component
 
     public ReadOnlySpan<Vector3> Positions => mPositions.AsSpan(0, AliveCount);
 
+    /// <summary>World velocities of the live particles, in the same order as <see cref="Positions"/>.</summary>
+    public ReadOnlySpan<Vector3> Velocities => mVelocities.AsSpan(0, AliveCount);
+
     public void Play()
     {
         EnsureCapacity();

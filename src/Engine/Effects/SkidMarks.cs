@@ -32,6 +32,9 @@ public sealed class SkidMarks : Component
 
     public int Count => (int)Math.Min(mLaid, mMarks.Length);
 
+    /// <summary>Slots the ring has now: 0 until the first mark; a new Capacity takes effect at the next mark.</summary>
+    public int SlotCount => mMarks.Length;
+
     public static SkidMarks? Find(World world)
     {
         var live = world.LiveSet<SkidMarks>();

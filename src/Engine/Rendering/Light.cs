@@ -4,7 +4,10 @@ using Engine.Mathematics;
 
 namespace Engine.Rendering;
 
-/// <summary>A directional light: it shines along its transform's forward direction.</summary>
+/// <summary>
+/// A light: a directional one shines along its transform's forward direction, a point light
+/// from its transform's position out to its range.
+/// </summary>
 public sealed class Light : Component
 {
     public LightType Type { get; set; } = LightType.Directional;
@@ -13,8 +16,14 @@ public sealed class Light : Component
 
     public float Intensity { get; set; } = 1f;
 
+    /// <summary>How far a point light reaches, in world units; it fades to nothing there.</summary>
+    public float Range { get; set; } = 10f;
+
     /// <summary>The direction the light travels, in world space.</summary>
     public Vector3 Direction => Transform.Forward;
+
+    /// <summary>Where a point light shines from, in world space.</summary>
+    public Vector3 Position => Transform.Position;
 
     protected internal override void OnEnabledInternal() => World.LiveSet<Light>().Add(this);
 
