@@ -16,6 +16,10 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int mLightCount;
     private readonly int mLightDirections;
     private readonly int mLightColors;
+    private readonly int mPointCount;
+    private readonly int mPointPositions;
+    private readonly int mPointColors;
+    private readonly int mPointRanges;
     private readonly int mViewPosition;
     private readonly int mFogColor;
     private readonly int mFogParams;
@@ -43,6 +47,10 @@ internal sealed unsafe class LitShader : IDisposable
         mLightCount = Raylib.GetShaderLocation(used, "lightCount");
         mLightDirections = Raylib.GetShaderLocation(used, "lightDirections");
         mLightColors = Raylib.GetShaderLocation(used, "lightColors");
+        mPointCount = Raylib.GetShaderLocation(used, "pointCount");
+        mPointPositions = Raylib.GetShaderLocation(used, "pointPositions");
+        mPointColors = Raylib.GetShaderLocation(used, "pointColors");
+        mPointRanges = Raylib.GetShaderLocation(used, "pointRanges");
         mViewPosition = Raylib.GetShaderLocation(used, "viewPosition");
         mFogColor = Raylib.GetShaderLocation(used, "fogColor");
         mFogParams = Raylib.GetShaderLocation(used, "fogParams");
@@ -53,13 +61,13 @@ internal sealed unsafe class LitShader : IDisposable
 
     public ref Raylib_cs.Material Material => ref mMaterial;
 
-    public void SetEnvironment(Color ambientSky, Color ambientGround, Vector3 viewPosition, Color fogColor, Vector3 fogParams)
+    public void SetEnvironment(in ShadingEnvironment shading)
     {
-        SetVec3(mAmbientSky, Rgb(ambientSky));
-        SetVec3(mAmbientGround, Rgb(ambientGround));
-        SetVec3(mViewPosition, viewPosition);
-        SetVec3(mFogColor, Rgb(fogColor));
-        SetVec3(mFogParams, fogParams);
+        SetVec3(mAmbientSky, shading.AmbientSky);
+        SetVec3(mAmbientGround, shading.AmbientGround);
+        SetVec3(mViewPosition, shading.ViewPosition);
+        SetVec3(mFogColor, shading.FogColor);
+        SetVec3(mFogParams, shading.FogParams);
     }
 
     /// <summary>Directions the lights travel and their colours times intensity.</summary>
@@ -76,6 +84,25 @@ internal sealed unsafe class LitShader : IDisposable
         {
             Raylib.SetShaderValueV(mMaterial.Shader, mLightDirections, directionData, ShaderUniformDataType.Vec3, shown);
             Raylib.SetShaderValueV(mMaterial.Shader, mLightColors, colorData, ShaderUniformDataType.Vec3, shown);
+        }
+    }
+
+    /// <summary>Point light positions, colours times intensity, and ranges.</summary>
+    public void SetPointLights(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> colors, ReadOnlySpan<float> ranges, int count)
+    {
+        int shown = Math.Min(count, LitShaderSource.MaxPointLights);
+        Raylib.SetShaderValue(mMaterial.Shader, mPointCount, &shown, ShaderUniformDataType.Int);
+        if (shown == 0)
+        {
+            return;
+        }
+        fixed (Vector3* positionData = positions)
+        fixed (Vector3* colorData = colors)
+        fixed (float* rangeData = ranges)
+        {
+            Raylib.SetShaderValueV(mMaterial.Shader, mPointPositions, positionData, ShaderUniformDataType.Vec3, shown);
+            Raylib.SetShaderValueV(mMaterial.Shader, mPointColors, colorData, ShaderUniformDataType.Vec3, shown);
+            Raylib.SetShaderValueV(mMaterial.Shader, mPointRanges, rangeData, ShaderUniformDataType.Float, shown);
         }
     }
 

@@ -2,12 +2,13 @@ namespace Engine.RaylibHost;
 
 /// <summary>
 /// GLSL 330 for lit shapes: a sky-to-ground ambient term so every face reads as solid, a few
-/// directional lights with a little wrap for soft terminators, emission on top, then distance
-/// fog. Attribute and matrix names are raylib's defaults, so DrawMesh fills them in.
+/// directional lights with a little wrap for soft terminators, a few point lights that fade
+/// smoothly to nothing at their range, emission on top, then distance fog. Attribute and matrix names are raylib's defaults, so DrawMesh fills them in.
 /// </summary>
 internal static class LitShaderSource
 {
     public const int MaxLights = 4;
+    public const int MaxPointLights = 4;
 
     public const string Vertex = """
         #version 330
@@ -45,6 +46,10 @@ internal static class LitShaderSource
         uniform int lightCount;
         uniform vec3 lightDirections[4];
         uniform vec3 lightColors[4];
+        uniform int pointCount;
+        uniform vec3 pointPositions[4];
+        uniform vec3 pointColors[4];
+        uniform float pointRanges[4];
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
@@ -79,6 +84,19 @@ internal static class LitShaderSource
                 }
                 float facing = (dot(normal, -lightDirections[i]) + Wrap) / (1.0 + Wrap);
                 light += lightColors[i] * max(facing, 0.0);
+            }
+            for (int i = 0; i < 4; i++)
+            {
+                if (i >= pointCount)
+                {
+                    break;
+                }
+                vec3 toLight = pointPositions[i] - fragPosition;
+                float distanceToLight = max(length(toLight), 0.0001);
+                // Squared fall-off that reaches zero exactly at the range: no hard edge.
+                float reach = clamp(1.0 - distanceToLight / pointRanges[i], 0.0, 1.0);
+                float facing = (dot(normal, toLight / distanceToLight) + Wrap) / (1.0 + Wrap);
+                light += pointColors[i] * max(facing, 0.0) * reach * reach;
             }
             vec4 surface = baseColor * fragColor;
             vec3 color = softClip(surface.rgb * light) + emissionColor;

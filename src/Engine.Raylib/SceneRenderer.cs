@@ -11,7 +11,8 @@ namespace Engine.RaylibHost;
 
 /// <summary>
 /// The 3D pass: every live camera in depth order draws the live renderers it can see, lit by
-/// the scene's directional lights and ambient light.
+/// the scene's ambient light, directional lights and nearest point lights; then the skid marks,
+/// see-through shapes and particles over them.
 /// </summary>
 /// <remarks>
 /// The engine's axes are left-handed (+X right, +Y up, +Z forward) and the camera's matrices
@@ -30,9 +31,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader mShader = new();
     private readonly PrimitiveMeshLibrary mPrimitives = new();
     private readonly CustomMeshLibrary mCustomMeshes = new();
+    private readonly SkidMarkRenderer mSkidMarks = new();
+    private readonly ParticleRenderer mParticles = new();
+    private readonly SceneLights mLights = new();
     private readonly List<Camera> mCameras = new();
-    private readonly Vector3[] mLightDirections = new Vector3[LitShaderSource.MaxLights];
-    private readonly Vector3[] mLightColors = new Vector3[LitShaderSource.MaxLights];
 
     /// <summary>Renderers drawn in the last frame, over all cameras (for the statistics overlay).</summary>
     public int DrawnLastFrame { get; private set; }
@@ -49,36 +51,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Raylib.ClearBackground(RaylibConvert.ToRaylib(NoCameraColor));
         }
-        int lightCount = CollectLights(world);
+        mLights.CollectDirectional(world);
+        mSkidMarks.Refresh(world);
         for (int i = 0; i < mCameras.Count; i++)
         {
-            DrawCamera(world, mCameras[i], lightCount);
+            DrawCamera(world, mCameras[i]);
         }
         mCustomMeshes.EndFrame();
     }
 
     public void Dispose()
     {
+        mParticles.Dispose();
+        mSkidMarks.Dispose();
         mCustomMeshes.Dispose();
         mPrimitives.Dispose();
         mShader.Dispose();
     }
 
-    private int CollectLights(World world)
-    {
-        var lights = world.LiveSet<Light>();
-        int count = 0;
-        for (int i = 0; i < lights.Count && count < LitShaderSource.MaxLights; i++)
-        {
-            var light = lights[i];
-            mLightDirections[count] = Vector3.Normalize(light.Direction);
-            mLightColors[count] = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
-            count++;
-        }
-        return count;
-    }
-
-    private void DrawCamera(World world, Camera camera, int lightCount)
+    private void DrawCamera(World world, Camera camera)
     {
         if (camera.ClearMode == CameraClearMode.SolidColor)
         {
@@ -99,25 +90,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFaceFront);
 
-        var settings = RenderSettings.FindActive(world);
-        var fogColor = settings?.FogColor ?? camera.ClearColor;
-        var fog = settings is { FogEnabled: true }
-            ? new Vector3(settings.FogStart, settings.FogEnd, 1f)
-            : Vector3.Zero;
-        mShader.SetEnvironment(
-            settings?.AmbientSkyColor ?? RenderSettings.DefaultAmbientSkyColor,
-            settings?.AmbientGroundColor ?? RenderSettings.DefaultAmbientGroundColor,
-            camera.Transform.Position, fogColor, fog);
-        mShader.SetLights(mLightDirections, mLightColors, lightCount);
+        var viewPosition = camera.Transform.Position;
+        var shading = ShadingOf(world, camera, viewPosition);
+        mLights.CollectPoints(world, viewPosition);
+        mShader.SetEnvironment(shading);
+        mShader.SetLights(mLights.Directions, mLights.DirectionalColors, mLights.DirectionalCount);
+        mShader.SetPointLights(mLights.PointPositions, mLights.PointColors, mLights.PointRanges, mLights.PointCount);
 
-        // Opaque shapes first, then see-through ones over them.
+        // Opaque shapes first, then what lies on them or shows through: marks, glass, particles.
         DrawRenderers(world, frustum, transparent: false);
+        mSkidMarks.Draw(mShader);
         DrawRenderers(world, frustum, transparent: true);
+        mParticles.Draw(world, camera, frustum, shading);
 
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFaceBack);
         Raylib.EndMode3D();
     }
+
+    private ShadingEnvironment ShadingOf(World world, Camera camera, Vector3 viewPosition)
+    {
+        var settings = RenderSettings.FindActive(world);
+        var sky = Rgb(settings?.AmbientSkyColor ?? RenderSettings.DefaultAmbientSkyColor);
+        var ground = Rgb(settings?.AmbientGroundColor ?? RenderSettings.DefaultAmbientGroundColor);
+        var fogColor = Rgb(settings?.FogColor ?? camera.ClearColor);
+        var fog = settings is { FogEnabled: true }
+            ? new Vector3(settings.FogStart, settings.FogEnd, 1f)
+            : Vector3.Zero;
+        // A puff faces every way at once: on average it sees half of each light.
+        var flat = Vector3.Min((sky + ground) * 0.5f + mLights.DirectionalSum * 0.5f, Vector3.One);
+        return new ShadingEnvironment(viewPosition, sky, ground, flat, fogColor, fog);
+    }
+
+    private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
 
     private void DrawRenderers(World world, in Frustum frustum, bool transparent)
     {

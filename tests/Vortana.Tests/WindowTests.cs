@@ -36,6 +36,24 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void RenderCheckDrawsFlameSparksSmokeAndSkidMarks()
+    {
+        var image = RunAndCapture("RenderCheck");
+
+        // Where the scene puts each effect in the 1280 × 720 picture; none of these colours is
+        // there without the effects.
+        int flame = CountIn(image, 630, 465, 720, 560, static (r, g, b) => r > 235 && g > 140 && b < 200);
+        int sparks = CountIn(image, 770, 520, 870, 700, static (r, g, b) => r > 190 && g > 140 && r - b > 60);
+        int smoke = CountIn(image, 420, 120, 640, 320, static (r, g, b) => Math.Abs(r - g) < 12 && Math.Abs(g - b) < 14 && r > 90 && r < 200);
+        int skids = CountIn(image, 540, 480, 920, 720, static (r, g, b) => r < 45 && g < 45 && b < 50);
+        Assert.True(flame > 200, $"Only {flame} pixels of the exhaust flame.");
+        Assert.True(sparks > 60, $"Only {sparks} pixels of sparks.");
+        Assert.True(smoke > 3000, $"Only {smoke} pixels of smoke.");
+        // The button's dark label is in that region too (about 700 pixels).
+        Assert.True(skids > 1800, $"Only {skids} dark pixels of skid marks.");
+    }
+
+    [SkippableFact]
     public void MainMenuRunsInTheWindowAndDrawsAPicture()
     {
         var image = RunAndCapture("0");

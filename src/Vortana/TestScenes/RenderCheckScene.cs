@@ -8,7 +8,8 @@ namespace Vortana.App.TestScenes;
 
 /// <summary>
 /// A scene for looking at the drawing layer alone: lit shapes of each kind, a car of boxes, a
-/// red box on the right (+X) and a blue one on the left, and a few UI widgets. Open it with
+/// red box on the right (+X) and a blue one on the left, smoke, flame, sparks, skid marks, point
+/// lights, and a few UI widgets. Open it with
 /// <c>--scene RenderCheck</c>.
 /// </summary>
 public static class RenderCheckScene
@@ -23,6 +24,7 @@ public static class RenderCheckScene
     private static readonly Color CarOrange = Color.FromBytes(250, 140, 40);
     private static readonly Color Glass = Color.FromBytes(60, 80, 105);
     private static readonly Color Tyre = Color.FromBytes(35, 35, 40);
+    private static readonly Color Chrome = Color.FromBytes(150, 155, 165);
     private static readonly Color RightRed = Color.FromBytes(225, 70, 65);
     private static readonly Color LeftBlue = Color.FromBytes(70, 120, 230);
     private static readonly Color Sand = Color.FromBytes(236, 214, 160);
@@ -31,14 +33,19 @@ public static class RenderCheckScene
     private static readonly Color Panel = new(0.08f, 0.1f, 0.14f, 0.72f);
     private static readonly Color ButtonFace = Color.FromBytes(255, 170, 50);
 
+    // Where the car's exhaust pipe ends, from the car's origin.
+    private static readonly Vector3 ExhaustTip = new(0.55f, 0.32f, -2.17f);
+
     public static void Register(World world) => world.Scenes.Register(BuildIndex, Name, Build);
 
     private static void Build(World world)
     {
         BuildEnvironment(world);
         BuildGround(world);
-        BuildCar(world, new Vector3(0f, 0f, 1f));
+        var carPosition = new Vector3(0f, 0f, 1f);
+        BuildCar(world, carPosition);
         BuildShapes(world);
+        RenderCheckEffects.Build(world, carPosition + ExhaustTip);
         BuildOverlay(world);
     }
 
@@ -98,6 +105,8 @@ public static class RenderCheckScene
         lamp.SetColor(Material.EmissionColorProperty, new Color(0.6f, 0.6f, 0.5f));
         Part(world, car, PrimitiveShape.Box, lamp, new Vector3(-0.6f, 0.62f, 2.01f), new Vector3(0.35f, 0.15f, 0.02f));
         Part(world, car, PrimitiveShape.Box, lamp, new Vector3(0.6f, 0.62f, 2.01f), new Vector3(0.35f, 0.15f, 0.02f));
+        var pipe = Part(world, car, PrimitiveShape.Cylinder, new Material("Exhaust", Chrome), ExhaustTip + new Vector3(0f, 0f, 0.12f), new Vector3(0.16f, 0.3f, 0.16f));
+        pipe.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
     }
 
     private static void BuildShapes(World world)
