@@ -21,6 +21,12 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// A dialog's canvas: while it is live, keyboard and gamepad navigation moves among its
+    /// buttons and toggles (the topmost modal canvas wins). With none, nothing has the focus.
+    /// </summary>
+    public bool IsModal { get; set; }
+
     /// <summary>Orders canvases of equal sort order by when they were made.</summary>
     internal long Sequence { get; } = Interlocked.Increment(ref mNextSequence);
 

@@ -9,4 +9,7 @@ public enum ImageShape
 
     /// <summary>The largest circle (an ellipse never) centred in the rectangle.</summary>
     Circle,
+
+    /// <summary>A tick mark drawn with round-ended strokes across the rectangle (a check box's mark).</summary>
+    Checkmark,
 }

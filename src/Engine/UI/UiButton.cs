@@ -1,28 +1,15 @@
-using Engine.Core;
-using Engine.Mathematics;
-
 namespace Engine.UI;
 
 /// <summary>
 /// A clickable element. It needs a <see cref="UiRect"/> on its object and usually a
 /// <see cref="UiImage"/>, which it tints by state. A click is a press and a release of the left
-/// mouse button both over the button. <see cref="UiInputSystem"/> works out the pointer and
-/// raises the events at the start of each frame.
+/// mouse button both over the button, or Enter or the gamepad's south button while it has the
+/// navigation's focus. <see cref="UiInputSystem"/> works out the pointer and raises the events
+/// at the start of each frame.
 /// </summary>
-public class UiButton : Behaviour
+public class UiButton : UiSelectable
 {
-    public static readonly Color DefaultNormalColor = Color.White;
-    public static readonly Color DefaultHoverColor = new(0.92f, 0.92f, 0.92f);
-    public static readonly Color DefaultPressedColor = new(0.76f, 0.76f, 0.76f);
-    public static readonly Color DefaultDisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
-
-    private UiImage? mTargetImage;
-    private bool mTargetSetByHand;
-
-    /// <summary>A button that is not interactable ignores the pointer and shows its disabled colour.</summary>
-    public bool Interactable { get; set; } = true;
-
-    /// <summary>Pressed and released over the button.</summary>
+    /// <summary>Pressed and released over the button, or submitted while focused.</summary>
     public UiEvent OnClick { get; } = new();
 
     /// <summary>The left button went down over the button.</summary>
@@ -36,78 +23,13 @@ public class UiButton : Behaviour
 
     public UiEvent OnPointerExit { get; } = new();
 
-    /// <summary>The pointer is over the button.</summary>
-    public bool IsHovered { get; private set; }
+    internal override void Activate() => OnClick.Invoke();
 
-    /// <summary>A press that began on this button is held and the pointer is over it.</summary>
-    public bool IsPressed { get; private set; }
+    internal override void PointerEntered() => OnPointerEnter.Invoke();
 
-    /// <summary>
-    /// The left button is held with the pointer over this button, wherever the press began: the
-    /// way a finger rests on a touch button (steering buttons read this).
-    /// </summary>
-    public bool IsHeldOver { get; private set; }
+    internal override void PointerExited() => OnPointerExit.Invoke();
 
-    public Color NormalColor { get; set; } = DefaultNormalColor;
+    internal override void PointerWentDown() => OnPointerDown.Invoke();
 
-    public Color HoverColor { get; set; } = DefaultHoverColor;
-
-    public Color PressedColor { get; set; } = DefaultPressedColor;
-
-    public Color DisabledColor { get; set; } = DefaultDisabledColor;
-
-    /// <summary>The image this button tints; the one on its own object unless set.</summary>
-    public UiImage? TargetImage
-    {
-        get
-        {
-            // Looked up until found, so an image added after the button is still tinted.
-            if (!mTargetSetByHand && mTargetImage is null or { IsDestroyed: true })
-            {
-                mTargetImage = GetComponent<UiImage>();
-            }
-            return mTargetImage;
-        }
-        set
-        {
-            mTargetSetByHand = true;
-            mTargetImage = value;
-        }
-    }
-
-    /// <summary>The colour for the current state.</summary>
-    public Color CurrentTint =>
-        !Interactable ? DisabledColor :
-        IsPressed ? PressedColor :
-        IsHovered ? HoverColor :
-        NormalColor;
-
-    internal void SetPointerState(bool hovered, bool pressed, bool heldOver)
-    {
-        IsHovered = hovered;
-        IsPressed = pressed;
-        IsHeldOver = heldOver;
-    }
-
-    internal void ApplyTint()
-    {
-        if (TargetImage is { IsDestroyed: false } image)
-        {
-            image.Tint = CurrentTint;
-        }
-    }
-
-    protected internal sealed override void OnEnabledInternal()
-    {
-        World.LiveSet<UiButton>().Add(this);
-        base.OnEnabledInternal();
-    }
-
-    protected internal sealed override void OnDisabledInternal()
-    {
-        World.LiveSet<UiButton>().Remove(this);
-        SetPointerState(false, false, false);
-        base.OnDisabledInternal();
-        ApplyTint();
-    }
+    internal override void PointerWentUp() => OnPointerUp.Invoke();
 }

@@ -29,6 +29,9 @@ public sealed class UiImage : Component
 
     public FillMethod FillMethod { get; set; } = FillMethod.None;
 
+    /// <summary>A soft shadow under the whole shape, a little below it; clear (the default) draws none.</summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+
     /// <summary>Whether the image catches the pointer (and so blocks what lies under it).</summary>
     public bool RaycastTarget { get; set; } = true;
 

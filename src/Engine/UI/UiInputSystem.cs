@@ -6,30 +6,42 @@ namespace Engine.UI;
 
 /// <summary>
 /// Works out, at the start of every frame, which UI element the pointer is over (the topmost:
-/// the last one drawn) and raises the buttons' pointer and click events. It reads the world's
-/// input, so it works the same with a window or with scripted input in tests.
+/// the last one drawn) and raises the pointer and click events of buttons, toggles and input
+/// fields; then feeds the edited input field, and moves the keyboard and gamepad focus through
+/// <see cref="Navigation"/>. It reads the world's input, so it works the same with a window or
+/// with scripted input in tests.
 /// </summary>
 public sealed class UiInputSystem : IEngineSystem
 {
     private readonly World mWorld;
     private readonly List<Canvas> mCanvases = new();
     private readonly HitFinder mFinder = new();
-    private UiButton? mHovered;
-    private UiButton? mPressed;
+    private UiSelectable? mHovered;
+    private UiSelectable? mPressed;
 
     public UiInputSystem(World world)
     {
         mWorld = world;
+        Navigation = new UiNavigation(world);
     }
 
-    /// <summary>The button under the pointer, if any.</summary>
-    public UiButton? Hovered => mHovered;
+    /// <summary>The widget under the pointer, if any.</summary>
+    public UiSelectable? Hovered => mHovered;
 
-    /// <summary>The button a held press began on, if any.</summary>
-    public UiButton? Pressed => mPressed;
+    /// <summary>The widget a held press began on, if any.</summary>
+    public UiSelectable? Pressed => mPressed;
 
     /// <summary>The pointer is over an element that catches it (game input may want to ignore clicks then).</summary>
     public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>Keyboard and gamepad focus inside the topmost modal canvas or group.</summary>
+    public UiNavigation Navigation { get; }
+
+    /// <summary>The input field being edited, if any.</summary>
+    public UiInputField? EditingField { get; private set; }
+
+    /// <summary>Keys are going into a text field (game keys may want to hold off then).</summary>
+    public bool IsEditingText => EditingField != null;
 
     /// <summary>Adds the system to the world once; later calls return the same one.</summary>
     public static UiInputSystem Install(World world) =>
@@ -38,60 +50,117 @@ public sealed class UiInputSystem : IEngineSystem
     public void OnFrameStart()
     {
         var input = mWorld.Input;
-        var pointer = input.PointerPosition;
-        var hit = FindTopmost(pointer);
+        RefreshGroupStates();
+        CanvasOrder.Collect(mWorld, mCanvases);
+        var hit = FindTopmost(input.PointerPosition);
         IsPointerOverUi = hit != null;
-        var button = hit == null ? null : FindButton(hit);
+        var selectable = hit == null ? null : FindSelectable(hit);
 
         if (mHovered != null && !mHovered.IsActiveAndEnabled)
         {
             mHovered = null;
         }
-        if (mPressed != null && (!mPressed.IsActiveAndEnabled || !mPressed.Interactable))
+        if (mPressed != null && (!mPressed.IsActiveAndEnabled || !mPressed.IsInteractable))
         {
             mPressed = null;
         }
-        if (button != mHovered)
+        bool hoverChanged = selectable != mHovered;
+        if (hoverChanged)
         {
             var left = mHovered;
-            mHovered = button;
-            left?.OnPointerExit.Invoke();
-            button?.OnPointerEnter.Invoke();
+            mHovered = selectable;
+            left?.PointerExited();
+            selectable?.PointerEntered();
         }
-        if (input.GetMouseButtonDown(MouseButton.Left) && button is { Interactable: true })
+        if (input.GetMouseButtonDown(MouseButton.Left))
         {
-            mPressed = button;
-            button.OnPointerDown.Invoke();
+            // A press anywhere but on the edited field ends its edit.
+            if (EditingField != null && EditingField != selectable)
+            {
+                EditingField.DeactivateInputField();
+            }
+            if (selectable is { IsInteractable: true })
+            {
+                mPressed = selectable;
+                selectable.PointerWentDown();
+            }
         }
         if (input.GetMouseButtonUp(MouseButton.Left) && mPressed != null)
         {
             var released = mPressed;
             mPressed = null;
-            released.OnPointerUp.Invoke();
-            if (released == button && released.Interactable && released.IsActiveAndEnabled)
+            released.PointerWentUp();
+            if (released == selectable && released.IsInteractable && released.IsActiveAndEnabled)
             {
-                released.OnClick.Invoke();
+                released.Activate();
             }
         }
+
+        // The frame's keys belong to the field while it is edited, Enter included.
+        bool editing = UpdateEditing(input);
+        Navigation.Update(mCanvases, mHovered, hoverChanged, readKeys: !editing);
         RefreshButtonStates(input.GetMouseButton(MouseButton.Left));
+    }
+
+    internal void BeginEditing(UiInputField field)
+    {
+        if (EditingField != null && EditingField != field)
+        {
+            EditingField.DeactivateInputField();
+        }
+        EditingField = field;
+    }
+
+    internal void EndEditing(UiInputField field)
+    {
+        if (EditingField == field)
+        {
+            EditingField = null;
+        }
+    }
+
+    /// <summary>Feeds the edited field; true if a field had the keys this frame.</summary>
+    private bool UpdateEditing(InputState input)
+    {
+        var field = EditingField;
+        if (field == null)
+        {
+            return false;
+        }
+        if (!field.IsActiveAndEnabled || !field.IsInteractable)
+        {
+            field.DeactivateInputField();
+            return false;
+        }
+        field.ProcessInput(input, mWorld.Time.UnscaledDeltaTime);
+        return true;
+    }
+
+    private void RefreshGroupStates()
+    {
+        var selectables = mWorld.LiveSet<UiSelectable>();
+        for (int i = 0; i < selectables.Count; i++)
+        {
+            var selectable = selectables[i];
+            selectable.GroupAllowsInteraction = UiCanvasGroup.AllowsInteraction(selectable.SceneObject);
+        }
     }
 
     private void RefreshButtonStates(bool held)
     {
-        var buttons = mWorld.LiveSet<UiButton>();
-        for (int i = 0; i < buttons.Count; i++)
+        var selectables = mWorld.LiveSet<UiSelectable>();
+        for (int i = 0; i < selectables.Count; i++)
         {
-            var button = buttons[i];
-            bool hovered = button == mHovered;
-            button.SetPointerState(hovered, hovered && held && button == mPressed, hovered && held && button.Interactable);
-            button.ApplyTint();
+            var selectable = selectables[i];
+            bool hovered = selectable == mHovered;
+            selectable.SetPointerState(hovered, hovered && held && selectable == mPressed, hovered && held && selectable.IsInteractable);
+            selectable.ApplyTint();
         }
     }
 
     /// <summary>The topmost element under the point that catches the pointer.</summary>
     private SceneObject? FindTopmost(Vector2 point)
     {
-        CanvasOrder.Collect(mWorld, mCanvases);
         mFinder.Point = point;
         for (int i = mCanvases.Count - 1; i >= 0; i--)
         {
@@ -105,15 +174,15 @@ public sealed class UiInputSystem : IEngineSystem
         return null;
     }
 
-    /// <summary>The nearest enabled button on the element or above it.</summary>
-    private static UiButton? FindButton(SceneObject element)
+    /// <summary>The nearest enabled widget on the element or above it.</summary>
+    private static UiSelectable? FindSelectable(SceneObject element)
     {
         for (var walk = element.Transform; walk != null; walk = walk.Parent)
         {
-            var button = walk.SceneObject.GetComponent<UiButton>();
-            if (button is { IsActiveAndEnabled: true })
+            var selectable = walk.SceneObject.GetComponent<UiSelectable>();
+            if (selectable is { IsActiveAndEnabled: true })
             {
-                return button;
+                return selectable;
             }
             if (walk.SceneObject.GetComponent<Canvas>() != null)
             {
@@ -131,7 +200,7 @@ public sealed class UiInputSystem : IEngineSystem
 
         public void Visit(Canvas canvas, SceneObject element, in UiLayout layout)
         {
-            if (layout.Rect.Contains(Point) && CatchesPointer(element))
+            if (layout.CatchesPointer && layout.Rect.Contains(Point) && CatchesPointer(element))
             {
                 Hit = element;
             }
@@ -140,6 +209,6 @@ public sealed class UiInputSystem : IEngineSystem
         private static bool CatchesPointer(SceneObject element) =>
             element.GetComponent<UiImage>() is { Enabled: true, RaycastTarget: true } ||
             element.GetComponent<UiText>() is { Enabled: true, RaycastTarget: true } ||
-            element.GetComponent<UiButton>() is { Enabled: true };
+            element.GetComponent<UiSelectable>() is { Enabled: true };
     }
 }

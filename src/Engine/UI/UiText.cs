@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Engine.Core;
 using Engine.Mathematics;
@@ -17,6 +18,9 @@ public sealed class UiText : Component
 
     private string mText = "";
     private byte[]? mUtf8;
+    private bool mShowsNumber;
+    private int mNumber;
+    private string? mNumberFormat;
 
     public string Text
     {
@@ -28,6 +32,7 @@ public sealed class UiText : Component
             {
                 mText = value;
                 mUtf8 = null;
+                mShowsNumber = false;
             }
         }
     }
@@ -45,6 +50,26 @@ public sealed class UiText : Component
 
     /// <summary>Whether the label catches the pointer (and so blocks what lies under it).</summary>
     public bool RaycastTarget { get; set; }
+
+    /// <summary>The input field this label shows the text of, if any (it draws the caret).</summary>
+    public UiInputField? InputField { get; internal set; }
+
+    /// <summary>
+    /// Shows a number (formatted with the invariant culture). The string is made again only
+    /// when the number or the format changes, so a score written every frame allocates nothing
+    /// while it holds still.
+    /// </summary>
+    public void SetNumber(int value, string? format = null)
+    {
+        if (mShowsNumber && value == mNumber && string.Equals(format, mNumberFormat, StringComparison.Ordinal))
+        {
+            return;
+        }
+        Text = value.ToString(format, CultureInfo.InvariantCulture);
+        mNumber = value;
+        mNumberFormat = format;
+        mShowsNumber = true;
+    }
 
     /// <summary>
     /// The text as zero-terminated UTF-8, encoded again only after the text changes, so the

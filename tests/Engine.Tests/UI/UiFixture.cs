@@ -50,7 +50,78 @@ public sealed class UiFixture : IDisposable
         return rect.SceneObject.AddComponent<UiButton>();
     }
 
+    /// <summary>A switch: a track image that gets tinted and a knob child shown while on.</summary>
+    public UiToggle AddToggle(Component parent, Vector2 topLeft, Vector2 size, string name = "Toggle")
+    {
+        var rect = AddRect(parent, topLeft, size, name);
+        var background = rect.SceneObject.AddComponent<UiImage>();
+        var knob = AddRect(rect, new Vector2(size.X - size.Y, 0f), new Vector2(size.Y, size.Y), name + " knob");
+        var toggle = rect.SceneObject.AddComponent<UiToggle>();
+        toggle.Background = background;
+        toggle.Checkmark = knob.SceneObject.AddComponent<UiImage>();
+        return toggle;
+    }
+
+    public UiInputField AddInputField(Component parent, Vector2 topLeft, Vector2 size, string name = "Field")
+    {
+        var rect = AddRect(parent, topLeft, size, name);
+        rect.SceneObject.AddComponent<UiImage>();
+        var field = rect.SceneObject.AddComponent<UiInputField>();
+        field.TextComponent = AddRect(rect, Vector2.Zero, size, name + " text").SceneObject.AddComponent<UiText>();
+        var placeholder = AddRect(rect, Vector2.Zero, size, name + " placeholder").SceneObject.AddComponent<UiText>();
+        placeholder.Text = "Your name";
+        field.Placeholder = placeholder;
+        return field;
+    }
+
     public void Frame() => World.RunFrame(FrameSeconds);
+
+    public void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Presses a key for one frame and lets it go the next.</summary>
+    public void Tap(Key key, Key? heldWith = null)
+    {
+        if (heldWith is { } modifier)
+        {
+            Pointer.Hold(modifier);
+        }
+        Pointer.Hold(key);
+        Frame();
+        Pointer.Release(key);
+        if (heldWith is { } released)
+        {
+            Pointer.Release(released);
+        }
+        Frame();
+    }
+
+    public void TapGamepad(GamepadButton button)
+    {
+        Pointer.HoldGamepad(button);
+        Frame();
+        Pointer.HoldGamepad(button, false);
+        Frame();
+    }
+
+    public void Type(string text)
+    {
+        Pointer.Type(text);
+        Frame();
+    }
+
+    /// <summary>Moves the pointer to a window point and clicks there.</summary>
+    public void ClickAt(float x, float y)
+    {
+        MoveTo(x, y);
+        Press();
+        Release();
+    }
 
     public void MoveTo(float x, float y)
     {

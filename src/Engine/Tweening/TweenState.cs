@@ -1,0 +1,10 @@
+namespace Engine.Tweening;
+
+internal enum TweenState
+{
+    Running,
+    Completed,
+
+    /// <summary>Stopped without completing: cancelled, replaced under its key, or its owner destroyed.</summary>
+    Stopped,
+}
