@@ -47,6 +47,7 @@ public static class RenderCheckScene
         BuildShapes(world);
         RenderCheckEffects.Build(world, carPosition + ExhaustTip);
         BuildOverlay(world);
+        RenderCheckWidgets.Build(world);
     }
 
     private static void BuildEnvironment(World world)
