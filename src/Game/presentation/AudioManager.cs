@@ -13,6 +13,9 @@ public sealed class AudioManager : Behaviour
     public const string CheckpointSfxName = "Checkpoint";
     public const string RepairSfxName = "Repair";
     public const string MoneyBagSfxName = "MoneyBag";
+    public const string ButtonClickSfxName = "ButtonClick";
+    public const string ButtonInvalidClickSfxName = "ButtonInvalidClick";
+    public const string UpgradeSfxName = "Upgrade";
 
     private readonly List<string> mPlayedSfx = new();
 
@@ -58,4 +61,11 @@ public sealed class AudioManager : Behaviour
             mPlayedSfx.Add(MoneyBagSfxName);
         }
     }
+
+    public void PlayButtonClickSfx() => mPlayedSfx.Add(ButtonClickSfxName);
+
+    /// <summary>The refusal sound of a button that cannot do what was asked.</summary>
+    public void PlayButtonInvalidClickSfx() => mPlayedSfx.Add(ButtonInvalidClickSfxName);
+
+    public void PlayUpgradeSfx() => mPlayedSfx.Add(UpgradeSfxName);
 }

@@ -13,7 +13,7 @@ public sealed class CurrencyManager : Behaviour
     /// <summary>The current amount; setting it directly raises nothing and leaves the record alone.</summary>
     public int Credit { get; set; }
 
-    /// <summary>Raised after every increase with (old amount, new amount).</summary>
+    /// <summary>Raised after every increase or decrease with (old amount, new amount), even when they are equal.</summary>
     public event Action<int, int>? OnCreditChanged;
 
     protected override void Awake() => Instance = this;
@@ -28,10 +28,27 @@ public sealed class CurrencyManager : Behaviour
 
     public void Init(int credit) => Credit = credit;
 
-    public void IncreaseCredit(int amount)
+    public void IncreaseCredit(int amount) => Change(Credit + amount);
+
+    /// <summary>Takes money; the amount never goes below 0.</summary>
+    public void DecreaseCredit(int amount) => Change(Math.Max(0, Credit - amount));
+
+    public bool CanSpendCredit(int amount) => Credit >= amount;
+
+    /// <summary>Spends <paramref name="amount"/> when there is enough; otherwise changes and raises nothing.</summary>
+    public bool TrySpendCredit(int amount)
+    {
+        if (!CanSpendCredit(amount))
+        {
+            return false;
+        }
+        DecreaseCredit(amount);
+        return true;
+    }
+
+    private void Change(int newCredit)
     {
         int oldCredit = Credit;
-        int newCredit = oldCredit + amount;
         Credit = newCredit;
         SaveLoadManager.Instance?.SaveData?.Currency.SetCredit(newCredit);
         OnCreditChanged?.Invoke(oldCredit, newCredit);

@@ -7,7 +7,8 @@ namespace Vortana;
 /// <summary>
 /// Keeps the one live save record and stores it in the preference store. Lives for the whole
 /// app launch: the first store created wins and loads at once, later duplicates remove
-/// themselves. Saving happens only when asked, never on every change.
+/// themselves. Saving happens only when asked, never on every change, and once more when the
+/// app quits, so nothing changed since the last save moment is lost.
 /// </summary>
 public sealed class SaveLoadManager : Behaviour
 {
@@ -48,6 +49,7 @@ public sealed class SaveLoadManager : Behaviour
         }
         Instance = this;
         SceneObject.KeepAcrossSceneLoads();
+        World.OnQuitting += SaveOnQuit;
         TryLoad();
     }
 
@@ -55,6 +57,7 @@ public sealed class SaveLoadManager : Behaviour
     {
         if (Instance == this)
         {
+            World.OnQuitting -= SaveOnQuit;
             Instance = null;
         }
     }
@@ -129,6 +132,10 @@ public sealed class SaveLoadManager : Behaviour
     public void ForceSave() => TrySave();
 
     public bool IsReady() => SaveData != null;
+
+    // Every way out (window closed, an exit button) goes through World.Quit; money claimed or
+    // spent after the last save moment would otherwise be gone at the next launch.
+    private void SaveOnQuit() => TrySave();
 
     // Without a store (a host that set none) the record lives in memory only; say so once.
     private PreferenceStore? Store

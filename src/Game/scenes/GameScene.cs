@@ -32,8 +32,6 @@ public static class GameScene
         world.CreateObject(nameof(CaptureSpawner)).AddComponent<CaptureSpawner>();
         world.CreateObject(nameof(CollectableSpawner)).AddComponent<CollectableSpawner>();
         BuildHud(world);
-        world.CreateObject(nameof(OfferUI)).AddComponent<OfferUI>();
-        world.CreateObject(nameof(GameOverMenu)).AddComponent<GameOverMenu>();
 
         var gameManager = world.CreateObject(nameof(GameManager)).AddComponent<GameManager>();
         gameManager.CanStartGame = true;
@@ -63,14 +61,6 @@ public static class GameScene
     private static void BuildHud(World world)
     {
         var canvas = UiBuilder.Canvas(world, "Hud");
-        var panel = UiBuilder.Element(canvas, "Checkpoint panel", UiBuilder.TopCentre, UiBuilder.TopCentre, new Vector2(0f, 30f), new Vector2(320f, 150f));
-        UiBuilder.Image(panel, Palette.Panel);
-        var caption = UiBuilder.Element(panel, "Caption", UiBuilder.TopCentre, UiBuilder.TopCentre, new Vector2(0f, 12f), new Vector2(300f, 40f));
-        UiBuilder.Label(caption, "CHECKPOINTS", 30f, Palette.Text);
-        var count = UiBuilder.Element(panel, "Checkpoint count", UiBuilder.TopCentre, UiBuilder.TopCentre, new Vector2(0f, 52f), new Vector2(300f, 86f));
-        var countLabel = UiBuilder.Label(count, "0", 76f, Palette.Text, bold: true);
-
-        var gui = world.CreateObject(nameof(GuiManager)).AddComponent<GuiManager>();
-        gui.CheckPointText = countLabel;
+        RunUi.Build(world);
     }
 }

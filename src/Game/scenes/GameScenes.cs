@@ -14,5 +14,6 @@ public static class GameScenes
         world.Scenes.Register(MainMenu, "MainMenu", MainMenuScene.Build);
         world.Scenes.Register(Game, "Game", GameScene.Build);
         world.Scenes.Register(Credits, "Credits", CreditsScene.Build);
+        RunEndCheckScenes.Register(world);
     }
 }

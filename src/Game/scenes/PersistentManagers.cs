@@ -1,3 +1,4 @@
+using Engine.Ads;
 using Engine.Audio;
 using Engine.Core;
 using Zendrel;
@@ -12,6 +13,11 @@ public static class PersistentManagers
 {
     public const string MusicMixerGroup = "Music";
 
+    // The ad units of the house network; "-" switches a unit off.
+    public const string InterAdUnitId = "4f0b9c2d7e1a6538";
+    public const string RewardedAdUnitId = "b83e5a1f9c0d2746";
+    public const string BannerAdUnitId = PellowManager.UnitOff;
+
     public static void Build(World world)
     {
         var store = world.CreateObject(nameof(SaveLoadManager)).AddComponent<SaveLoadManager>();
@@ -24,6 +30,24 @@ public static class PersistentManagers
         music.MixerGroup = MusicMixerGroup;
         audioObject.AddComponent<AudioManager>().MusicSource = music;
 
-        world.CreateObject(nameof(PellowManager)).AddComponent<PellowManager>();
+        BuildAds(world, HouseAdNetwork.Install(world, HouseAdCards.Settings()));
+    }
+
+    /// <summary>The advertising facade and its three units over <paramref name="sdk"/>.</summary>
+    public static PellowManager BuildAds(World world, IAdSdk sdk)
+    {
+        var facadeObject = world.CreateObject(nameof(PellowManager));
+        var facade = facadeObject.AddComponent<PellowManager>();
+        facade.Sdk = sdk;
+        facade.InterAdUnitId = InterAdUnitId;
+        facade.RewardedAdUnitId = RewardedAdUnitId;
+        facade.BannerAdUnitId = BannerAdUnitId;
+        facade.InterAd = world.CreateObject(nameof(PellowInterAd), facadeObject.Transform).AddComponent<PellowInterAd>();
+        facade.InterAd.Sdk = sdk;
+        facade.RewardedAd = world.CreateObject(nameof(PellowRewardedAd), facadeObject.Transform).AddComponent<PellowRewardedAd>();
+        facade.RewardedAd.Sdk = sdk;
+        facade.BannerAd = world.CreateObject(nameof(PellowBannerAd), facadeObject.Transform).AddComponent<PellowBannerAd>();
+        facade.BannerAd.Sdk = sdk;
+        return facade;
     }
 }

@@ -1,17 +1,44 @@
 using Engine.Core;
+using Engine.Diagnostics;
+using Engine.UI;
 
 namespace Vortana;
 
-/// <summary>The game-over menu. For now it only remembers that it was opened.</summary>
+/// <summary>
+/// The game-over menu: the run's score and the best score, and the way on: restart, the
+/// upgrade menu, the main menu or the leaderboards. It stays open under the dialogs it opens.
+/// </summary>
 public sealed class GameOverMenu : Behaviour
 {
     private bool mIsOpened;
 
     public static GameOverMenu? Instance { get; private set; }
 
+    /// <summary>The menu's canvas object, shown and hidden.</summary>
+    public SceneObject ParentCanvas = null!;
+
+    public UiButton RestartButton = null!;
+
+    public UiButton UpgradeButton = null!;
+
+    public UiButton MainMenuButton = null!;
+
+    public UiButton LeaderboardsButton = null!;
+
+    public UiText ScoreText = null!;
+
+    public UiText HiScoreText = null!;
+
     public bool IsOpened => mIsOpened;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        RestartButton.OnClick.AddListener(OnRestartClicked);
+        UpgradeButton.OnClick.AddListener(OnUpgradeClicked);
+        MainMenuButton.OnClick.AddListener(OnMainMenuClicked);
+        LeaderboardsButton.OnClick.AddListener(OnLeaderboardsClicked);
+    }
 
     protected override void OnDestroy()
     {
@@ -21,5 +48,49 @@ public sealed class GameOverMenu : Behaviour
         }
     }
 
-    public void Open() => mIsOpened = true;
+    public void Open()
+    {
+        if (mIsOpened)
+        {
+            return;
+        }
+        ScoreText.SetNumber(GameManager.Instance!.CheckpointCount);
+        HiScoreText.SetNumber(SaveLoadManager.Instance!.SaveData!.HiScore);
+        AudioManager.Instance?.PlayButtonClickSfx();
+        ParentCanvas.SetActive(true);
+        mIsOpened = true;
+    }
+
+    /// <summary>Nothing in the game closes the menu: a scene load leaves it.</summary>
+    public void Close()
+    {
+        ParentCanvas.SetActive(false);
+        mIsOpened = false;
+    }
+
+    private void OnRestartClicked()
+    {
+        // The reload is asked for before the click sound.
+        GameManager.Instance!.ReloadScene();
+        AudioManager.Instance?.PlayButtonClickSfx();
+    }
+
+    private void OnUpgradeClicked()
+    {
+        AudioManager.Instance?.PlayButtonClickSfx();
+        UpgradeMenu.Instance!.Open();
+    }
+
+    private void OnMainMenuClicked()
+    {
+        AudioManager.Instance?.PlayButtonClickSfx();
+        World.LoadScene(GameScenes.MainMenu);
+    }
+
+    private void OnLeaderboardsClicked()
+    {
+        AudioManager.Instance?.PlayButtonClickSfx();
+        // The leaderboard screen is not in the game yet.
+        EngineLog.Info("Leaderboards are not available yet.");
+    }
 }

@@ -1,18 +1,44 @@
 using Engine.Core;
+using Engine.UI;
+using Zendrel;
 
 namespace Vortana;
 
-/// <summary>The reward offer after a run. For now it only remembers that it was opened and with what.</summary>
+/// <summary>
+/// The reward offer after a run: 200 credits per checkpoint for watching a rewarded video. The
+/// accept button stays off until a video is ready, which it asks about once a second.
+/// </summary>
 public sealed class OfferUI : Behaviour
 {
+    public const int CreditPerCheckpoint = 200;
+    public const float CheckAdInterval = 1f;
+
+    private int mCollectedMoney;
+    private Action<bool> mOnRewardedVideoResult = null!;
+
     public static OfferUI? Instance { get; private set; }
 
-    public bool IsOpen { get; private set; }
+    /// <summary>The offer's canvas object, shown and hidden.</summary>
+    public SceneObject ParentCanvas = null!;
 
-    /// <summary>The checkpoint count the offer was opened with.</summary>
-    public int CheckPointCount { get; private set; }
+    public UiButton YesButton = null!;
 
-    protected override void Awake() => Instance = this;
+    public UiButton NoButton = null!;
+
+    public UiText CollectedMoneyText = null!;
+
+    public bool IsOpen => ParentCanvas.ActiveSelf;
+
+    /// <summary>The credits on offer.</summary>
+    public int CollectedMoney => mCollectedMoney;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        mOnRewardedVideoResult = OnRewardedVideoResult;
+        YesButton.OnClick.AddListener(OnYesClicked);
+        NoButton.OnClick.AddListener(OnNoClicked);
+    }
 
     protected override void OnDestroy()
     {
@@ -24,7 +50,55 @@ public sealed class OfferUI : Behaviour
 
     public void Open(int checkPointCount)
     {
-        CheckPointCount = checkPointCount;
-        IsOpen = true;
+        // A run without a checkpoint is still worth one checkpoint's money.
+        mCollectedMoney = CreditPerCheckpoint * Math.Max(1, checkPointCount);
+        CollectedMoneyText.SetNumber(mCollectedMoney);
+        ParentCanvas.SetActive(true);
+        YesButton.Interactable = false;
+        CancelInvoke();
+        InvokeRepeating(nameof(CheckAd), 0f, CheckAdInterval);
+    }
+
+    public void Close()
+    {
+        CancelInvoke();
+        ParentCanvas.SetActive(false);
+    }
+
+    public void CheckAd()
+    {
+        YesButton.Interactable = PellowManager.Instance?.RewardedAd.IsReady == true;
+        if (YesButton.Interactable)
+        {
+            CancelInvoke();
+        }
+    }
+
+    public void OnRewardedVideoResult(bool result)
+    {
+        if (!result)
+        {
+            CancelInvoke();
+            InvokeRepeating(nameof(CheckAd), 0f, CheckAdInterval);
+            return;
+        }
+        Close();
+        ConfirmUI.Instance!.Open(mCollectedMoney);
+        GameManager.Instance!.SkipAd = true;
+    }
+
+    private void OnYesClicked()
+    {
+        AudioManager.Instance?.PlayButtonClickSfx();
+        YesButton.Interactable = false;
+        CancelInvoke();
+        PellowManager.Instance?.ShowRewardedAd(mOnRewardedVideoResult);
+    }
+
+    private void OnNoClicked()
+    {
+        AudioManager.Instance?.PlayButtonClickSfx();
+        Close();
+        GameOverMenu.Instance!.Open();
     }
 }

@@ -23,7 +23,7 @@ public sealed class CheckpointTests
 
         Assert.Equal(captures, game.Game.CheckpointCount);
         Assert.Equal(Math.Max(oldHiScore, captures), game.Record.HiScore);
-        Assert.Equal(captures, GuiManager.Instance!.ShownCheckPoint);
+        Assert.Equal(captures.ToString(), GuiManager.Instance!.CheckPointText.Text);
         var expectedSounds = Enumerable.Range(1, captures)
             .Select(n => n > oldHiScore ? AudioManager.NewRecordSfxName : AudioManager.CheckpointSfxName);
         Assert.Equal(expectedSounds, AudioManager.Instance!.PlayedSfx);

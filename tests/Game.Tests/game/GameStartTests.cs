@@ -20,8 +20,8 @@ public sealed class GameStartTests
         Assert.Equal(60, game.World.Time.TargetFrameRate);
         Assert.Equal(0.5f, AudioManager.Instance!.MusicSource.Volume);
         Assert.Equal(250, CurrencyManager.Instance.Credit);
-        Assert.True(GuiManager.Instance!.IsInitialised);
-        Assert.Equal(0, GuiManager.Instance.ShownCheckPoint);
+        Assert.Equal("000250", GuiManager.Instance!.CashText.Text);
+        Assert.Equal("0", GuiManager.Instance.CheckPointText.Text);
         Assert.False(game.Game.PlayerCar.IsInitialised);
         Assert.Equal(0, CaptureSpawner.Instance!.SpawnedCount);
 

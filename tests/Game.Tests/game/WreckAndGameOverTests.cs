@@ -68,7 +68,7 @@ public sealed class WreckAndGameOverTests
         Assert.Equal(expectOffer, OfferUI.Instance!.IsOpen);
         if (expectOffer)
         {
-            Assert.Equal(captures, OfferUI.Instance.CheckPointCount);
+            Assert.Equal(OfferUI.CreditPerCheckpoint * captures, OfferUI.Instance.CollectedMoney);
         }
     }
 

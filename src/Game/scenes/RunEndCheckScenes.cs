@@ -1,0 +1,51 @@
+using Engine.Core;
+
+namespace Vortana;
+
+/// <summary>
+/// Check scenes for looking at the HUD and the end of a run in the window: "HudCheck" (money,
+/// health, checkpoints and speed after a scripted burst), "GameOverCheck" (the game-over menu
+/// with the offer after a run of three checkpoints), "GameOverMenuCheck" (the menu once the offer
+/// is declined), "AdCheck" (the rewarded card mid-countdown)
+/// and "UpgradeCheck" (the upgrade menu with some levels and credit). Each is the game scene
+/// with a script added; none of them saves.
+/// </summary>
+public static class RunEndCheckScenes
+{
+    public const int HudCheckIndex = 130;
+    public const int GameOverCheckIndex = 131;
+    public const int AdCheckIndex = 132;
+    public const int UpgradeCheckIndex = 133;
+    public const int GameOverMenuCheckIndex = 134;
+
+    public static void Register(World world)
+    {
+        world.Scenes.Register(HudCheckIndex, "HudCheck", static w => Build(w, RunEndCheckMode.Hud));
+        world.Scenes.Register(GameOverCheckIndex, "GameOverCheck", static w => Build(w, RunEndCheckMode.GameOver));
+        world.Scenes.Register(AdCheckIndex, "AdCheck", static w => Build(w, RunEndCheckMode.Ad));
+        world.Scenes.Register(UpgradeCheckIndex, "UpgradeCheck", static w => Build(w, RunEndCheckMode.Upgrade));
+        world.Scenes.Register(GameOverMenuCheckIndex, "GameOverMenuCheck", static w => Build(w, RunEndCheckMode.GameOverMenu));
+    }
+
+    private static void Build(World world, RunEndCheckMode mode)
+    {
+        GameScene.Build(world);
+        var script = world.CreateObject(nameof(RunEndCheckScript)).AddComponent<RunEndCheckScript>();
+        script.Mode = mode;
+        script.StartAt = GameManager.StartGameDelay + 0.2f;
+        script.Checkpoints = 3;
+        script.CreditGift = mode == RunEndCheckMode.Upgrade ? 4200 : 1250;
+        script.HitShare = 0.35f;
+        script.ShownSpeed = 27.4f;
+        script.ShownTopSpeed = 40f;
+        script.ShownTurbo = 0.65f;
+        script.Levels =
+        [
+            (UpgradeType.Health, 3),
+            (UpgradeType.Acc, 1),
+            (UpgradeType.MaxSpeed, 10),
+            (UpgradeType.TurboTime, 2),
+            (UpgradeType.Steering, 5),
+        ];
+    }
+}
