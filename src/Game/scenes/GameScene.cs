@@ -31,6 +31,7 @@ public static class GameScene
         world.CreateObject(nameof(AiSpawner)).AddComponent<AiSpawner>();
         world.CreateObject(nameof(CaptureSpawner)).AddComponent<CaptureSpawner>();
         world.CreateObject(nameof(CollectableSpawner)).AddComponent<CollectableSpawner>();
+        WorldSetup.Build(world);
         BuildHud(world);
 
         var gameManager = world.CreateObject(nameof(GameManager)).AddComponent<GameManager>();

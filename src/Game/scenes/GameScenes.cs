@@ -14,6 +14,7 @@ public static class GameScenes
         world.Scenes.Register(MainMenu, "MainMenu", MainMenuScene.Build);
         world.Scenes.Register(Game, "Game", GameScene.Build);
         world.Scenes.Register(Credits, "Credits", CreditsScene.Build);
+        WorldCheckScenes.Register(world);
         RunEndCheckScenes.Register(world);
     }
 }

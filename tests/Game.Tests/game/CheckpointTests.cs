@@ -67,15 +67,15 @@ public sealed class CheckpointTests
         Assert.Equal(GameManager.FirstDifficultyLevel, AiSpawner.Instance.DifficultyLevel);
         AiSpawner.Instance.DifficultyLevel = 3;
         game.Game.BuildingCaptured(origin);
-        game.Frames(1);
+        // Long enough for every throw to leave, too short for any to land.
+        game.Seconds(0.45f);
 
         Assert.Equal(3, AiSpawner.Instance.DifficultyLevel);
         Assert.Equal(3, CaptureSpawner.Instance!.SpawnedCount);
-        var reward = new[]
-        {
-            new CollectableSpawnRequest(origin, CollectableType.MoneyBag, 5, false),
-            new CollectableSpawnRequest(origin, CollectableType.MrFixit, 1, false),
-        };
-        Assert.Equal(reward.Concat(reward), CollectableSpawner.Instance!.Requests);
+        var pickups = new List<Collectable>();
+        game.World.FindObjectsOfType(pickups);
+        Assert.Equal(2 * 5, pickups.Count(pickup => pickup.CollectableT == CollectableType.MoneyBag));
+        Assert.Equal(2 * 1, pickups.Count(pickup => pickup.CollectableT == CollectableType.MrFixit));
+        Assert.All(pickups, pickup => Assert.False(pickup.IsDropped));
     }
 }

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace Vortana;
+
+/// <summary>
+/// Adds the world to the game scene: the endless city, the capture zones with their spawner
+/// and pool, the pickup spawner, the timed-removal manager and the compass. The scene must
+/// also hold the <see cref="GameManager"/> with its player car.
+/// </summary>
+public static class WorldSetup
+{
+    // Capture zones: the first one is straight ahead or one street over, two crossings up the
+    // avenue the car starts on; then each one a bit farther out, up to 400 m.
+    public const float MinSpawnRadius = 120f;
+    public const float IncreaseRadius = 40f;
+    public const float MaxSpawnRadius = 400f;
+    public const int MaxCapturable = 1;
+    public const int PooledZones = 2;
+
+    public static readonly Vector3[] FirstSpawns =
+    [
+        new(0f, 140f, 0f),
+        new(70f, 140f, 0f),
+        new(-70f, 140f, 0f),
+    ];
+
+    // Pickups land on a ring 9 to 15 m out from where they were thrown, over a 10 m high arc.
+    public const float PickupMinSpawnRadius = 9f;
+    public const float PickupMaxSpawnRadius = 15f;
+    public static readonly Vector3 DropPeak = new(0f, 10f, 0f);
+
+    /// <summary>
+    /// A plain just under the streets and wider than any run, so a car that outruns the
+    /// tiles between two ground checks drives on instead of falling out of the world.
+    /// </summary>
+    public const float OutskirtsSize = 20000f;
+    public const float OutskirtsDepth = 0.05f;
+
+    /// <summary>Builds it all; returns the capture spawner, for scenes that place zones of their own.</summary>
+    public static CaptureSpawner Build(World world)
+    {
+        BuildGround(world);
+        var captureSpawner = BuildCaptureZones(world);
+        BuildPickups(world);
+        world.CreateObject(nameof(AutoDestroyManager)).AddComponent<AutoDestroyManager>();
+        CompassBuilder.Build(world);
+        return captureSpawner;
+    }
+
+    public static EndlessGround BuildGround(World world)
+    {
+        var city = world.CreateObject("City");
+        city.Tag = TagsAndLayers.EnvironmentTag;
+        var template = CityTileTemplate.Create();
+        var firstTile = world.Instantiate(template, Vector3.Zero, Quaternion.Identity, city.Transform);
+        BuildOutskirts(world, city.Transform);
+
+        var ground = city.AddComponent<EndlessGround>();
+        ground.GroundTemplate = template;
+        ground.GroundTemplateScale = CityTileTemplate.Scale;
+        ground.PreCreatedGround = firstTile;
+        ground.GroundParent = city.Transform;
+        return ground;
+    }
+
+    public static CaptureSpawner BuildCaptureZones(World world)
+    {
+        var zones = world.CreateObject("Capture zones");
+        var pool = zones.AddComponent<CapturePool>();
+        pool.SingleTemplate = CaptureZoneTemplate.Create();
+        pool.Templates = CaptureZoneTemplate.BuildPooled(world, PooledZones, zones.Transform);
+
+        var spawner = world.CreateObject(nameof(CaptureSpawner)).AddComponent<CaptureSpawner>();
+        spawner.MinSpawnRadius = MinSpawnRadius;
+        spawner.IncreaseRadius = IncreaseRadius;
+        spawner.MaxSpawnRadius = MaxSpawnRadius;
+        spawner.MaxCapturable = MaxCapturable;
+        spawner.FirstSpawns = (Vector3[])FirstSpawns.Clone();
+        return spawner;
+    }
+
+    public static CollectableSpawner BuildPickups(World world)
+    {
+        var spawner = world.CreateObject(nameof(CollectableSpawner)).AddComponent<CollectableSpawner>();
+        spawner.MinSpawnRadius = PickupMinSpawnRadius;
+        spawner.MaxSpawnRadius = PickupMaxSpawnRadius;
+        spawner.MoneyBagTemplate = PickupTemplates.MoneyBag();
+        spawner.HealthBagTemplate = PickupTemplates.RepairKit();
+        spawner.DropPeak = DropPeak;
+        return spawner;
+    }
+
+    private static void BuildOutskirts(World world, Transform parent)
+    {
+        var outskirts = ShapeBuilder.Shape(world, "Outskirts", PrimitiveShape.Plane, new Material("Outskirts", CityPalette.Outskirts),
+            new Vector3(0f, -OutskirtsDepth, 0f), new Vector3(OutskirtsSize, 1f, OutskirtsSize), parent);
+        outskirts.Tag = TagsAndLayers.EnvironmentTag;
+        var floor = outskirts.AddComponent<BoxCollider>();
+        floor.Center = new Vector3(0f, -0.5f, 0f);
+        floor.Friction = CityTileTemplate.GroundFriction;
+    }
+}

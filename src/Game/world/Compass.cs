@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.UI;
+using Quorvel;
+
+namespace Vortana;
+
+/// <summary>
+/// A pointer that floats around the player's car towards the current capture zone, with the
+/// distance to it written beside it once it is more than a short way off.
+/// </summary>
+public sealed class Compass : Behaviour
+{
+    public const string DistanceSuffix = " m";
+
+    // Closer than this the zone is in plain sight and the label stays empty.
+    public const int HiddenDistance = 25;
+
+    private const float MinDirectionLength = 0.00001f;
+
+    // Texts for the distances met in play, each made once, so driving about allocates nothing.
+    private const int CachedDistances = 4096;
+
+    private static readonly string?[] mDistanceTexts = new string?[CachedDistances];
+
+    private Transform? mPlayerCarTrans;
+    private float mDefaultY;
+    private int mShownDistance = int.MinValue;
+
+    /// <summary>The arrow, shown while there is a zone to point at (scene).</summary>
+    public Transform ArrowTrans = null!;
+
+    /// <summary>How far from the car the compass floats (scene).</summary>
+    public float Distance;
+
+    /// <summary>The label showing the distance (scene).</summary>
+    public UiText? DistanceText;
+
+    /// <summary>The arrow's world height when the compass started.</summary>
+    public float DefaultY => mDefaultY;
+
+    protected override void Start()
+    {
+        mDefaultY = ArrowTrans.Position.Y;
+        mPlayerCarTrans = GameManager.Instance?.PlayerCar.Transform;
+    }
+
+    protected override void Update()
+    {
+        var current = CaptureSpawner.Instance?.Current;
+        if (mPlayerCarTrans == null || mPlayerCarTrans.IsDestroyed || current == null)
+        {
+            if (ArrowTrans.SceneObject.ActiveSelf)
+            {
+                ArrowTrans.SceneObject.SetActive(false);
+            }
+            return;
+        }
+        if (!ArrowTrans.SceneObject.ActiveSelf)
+        {
+            ArrowTrans.SceneObject.SetActive(true);
+        }
+        var player = mPlayerCarTrans.Position.Y(0f);
+        var target = current.Position.Y(0f);
+        var toTarget = target - player;
+        float distance = toTarget.Length();
+        ShowDistance((int)distance);
+        var direction = distance > MinDirectionLength ? toTarget / distance : Vector3.Zero;
+        Transform.Position = player + direction * Distance;
+        Transform.LocalRotation = Rotation.LookRotation(direction, Vector3.UnitY);
+    }
+
+    /// <summary>What the label says at a whole number of metres.</summary>
+    public static string FormatDistance(int metres)
+    {
+        if (metres <= HiddenDistance)
+        {
+            return string.Empty;
+        }
+        if (metres >= mDistanceTexts.Length)
+        {
+            return metres.ToString(CultureInfo.InvariantCulture) + DistanceSuffix;
+        }
+        return mDistanceTexts[metres] ??= metres.ToString(CultureInfo.InvariantCulture) + DistanceSuffix;
+    }
+
+    // The text is made again only when the whole metres change.
+    private void ShowDistance(int metres)
+    {
+        if (metres == mShownDistance || DistanceText == null)
+        {
+            return;
+        }
+        mShownDistance = metres;
+        DistanceText.Text = FormatDistance(metres);
+    }
+}
