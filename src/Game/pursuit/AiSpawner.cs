@@ -1,21 +1,68 @@
+using System.Collections;
+using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Vehicle;
 
 namespace Vortana;
 
-/// <summary>The police spawner. For now it only keeps the start rule: the first call starts it, later ones do nothing.</summary>
+/// <summary>
+/// The director of the pursuit. Once started it raises its difficulty level with time, turns
+/// the level every 10 seconds into a wave (how many police of which kind and tier should be on
+/// the road), counts the live police against it and spawns the missing ones, one a second, on
+/// a ring around the player's car.
+/// </summary>
 public sealed class AiSpawner : Behaviour
 {
-    private List<Car> mAiCars = new();
+    public const float WaveSeconds = 10f;
+    public const float SpawnSeconds = 1f;
+
+    /// <summary>The wait before the next level is (level + 1) times this.</summary>
+    public const float LevelSeconds = 6f;
+
+    // A direction this short (a point at the disc's centre) counts as none.
+    private const float MinDirectionLength = 0.00001f;
+
+    // How many ring points are tried before a car is made where the last one fell.
+    private const int MaxSpawnAttempts = 8;
+
+    // The probe for buildings starts this high above the ring and looks down to it.
+    private const float ObstacleProbeHeight = 100f;
+
+    private static readonly WaitForSeconds WaveWait = new(WaveSeconds);
+    private static readonly WaitForSeconds SpawnWait = new(SpawnSeconds);
+
+    // Wave lists go back here once spawned, so a long run does not keep making new ones.
+    private readonly Stack<List<AiSetting>> mFreeWaves = new();
+    private readonly Action<Car> mOnAiCarWrecked;
+
     private bool mIsStarted;
+    private List<Car> mAiCars = new();
+
+    public AiSpawner() => mOnAiCarWrecked = AiCarOnWrecked;
 
     public static AiSpawner? Instance { get; private set; }
+
+    /// <summary>Master switch (scene); when false the spawner never spawns.</summary>
+    public bool IsActive;
+
+    /// <summary>The police car (scene).</summary>
+    public ObjectTemplate? PoliceTemplate;
+
+    /// <summary>The armoured van (scene).</summary>
+    public ObjectTemplate? SwatTemplate;
+
+    /// <summary>How far from the player's car police appear (scene).</summary>
+    public float SpawnRadius;
+
+    /// <summary>How far above the player's car police appear.</summary>
+    public float SpawnHeight = 0.3f;
 
     public int DifficultyLevel;
 
     public bool IsStarted => mIsStarted;
 
-    /// <summary>Police cars alive in this run.</summary>
+    /// <summary>Police spawned here and not yet wrecked, in spawn order.</summary>
     public IReadOnlyList<Car> AiCars => mAiCars;
 
     protected override void Awake() => Instance = this;
@@ -28,8 +75,10 @@ public sealed class AiSpawner : Behaviour
         }
     }
 
+    /// <summary>Prepares a run: nobody is on the road yet.</summary>
     public void Init() => mAiCars = new List<Car>();
 
+    /// <summary>Starts the pursuit at level <paramref name="dif"/>; once started, later calls change nothing.</summary>
     public void StartAiSpawner(int dif)
     {
         if (mIsStarted)
@@ -37,6 +86,139 @@ public sealed class AiSpawner : Behaviour
             return;
         }
         DifficultyLevel = dif;
+        if (IsActive)
+        {
+            StopAllRoutines();
+            StartRoutine(AiRoutine());
+            StartRoutine(DifficultyRoutine());
+        }
+        // Also when inactive: the spawner then stays silent for the rest of the scene.
         mIsStarted = true;
+    }
+
+    /// <summary>For tuning and debugging; the game itself lets the level rise with time.</summary>
+    public void SetDifficultyLevel(int diffLevel) => DifficultyLevel = diffLevel;
+
+    private IEnumerator AiRoutine()
+    {
+        while (!IsGameOver)
+        {
+            CreateNewAiLogic();
+            yield return WaveWait;
+        }
+    }
+
+    private IEnumerator DifficultyRoutine()
+    {
+        while (!IsGameOver)
+        {
+            // A new wait per level: the levels come ever more slowly, so this is rare.
+            yield return new WaitForSeconds((DifficultyLevel + 1) * LevelSeconds);
+            DifficultyLevel++;
+        }
+    }
+
+    private static bool IsGameOver => GameManager.Instance is { IsGameOver: true };
+
+    /// <summary>Builds the wave of the current level and spawns what it still lacks.</summary>
+    public void CreateNewAiLogic()
+    {
+        var wave = mFreeWaves.Count > 0 ? mFreeWaves.Pop() : new List<AiSetting>();
+        AiWaveTable.Fill(DifficultyLevel, wave);
+        ApplyAiLogic(wave);
+    }
+
+    /// <summary>
+    /// Takes one off the first matching line (same kind and tier) for every live car, then
+    /// spawns the rest. Older, weaker cars match no line: they chase on and are not counted.
+    /// </summary>
+    public void ApplyAiLogic(List<AiSetting> aiSettings)
+    {
+        foreach (var car in mAiCars)
+        {
+            for (int i = 0; i < aiSettings.Count; i++)
+            {
+                var line = aiSettings[i];
+                if (line.AType == car.AiVType && line.Tier == car.Tier)
+                {
+                    aiSettings[i] = line with { Count = line.Count - 1 };
+                    break;
+                }
+            }
+        }
+        // Waves are not cancelled: one still spawning runs on beside the new one.
+        StartRoutine(SpawnerRoutine(aiSettings));
+    }
+
+    /// <remarks>It does not look at game over: a wave under way finishes after the run has ended.</remarks>
+    private IEnumerator SpawnerRoutine(List<AiSetting> aiSettings)
+    {
+        for (int line = 0; line < aiSettings.Count; line++)
+        {
+            var setting = aiSettings[line];
+            for (int i = 0; i < setting.Count; i++)
+            {
+                SpawnAiCar(setting);
+                yield return SpawnWait;
+            }
+        }
+        mFreeWaves.Push(aiSettings);
+    }
+
+    /// <summary>One police vehicle at a random point of the ring around the player, facing world +z.</summary>
+    public Car? SpawnAiCar(AiSetting aSetting)
+    {
+        var template = aSetting.AType == AiVehicleType.SwatVan ? SwatTemplate : PoliceTemplate;
+        var player = GameManager.Instance?.PlayerCar;
+        if (template == null || player == null)
+        {
+            return null;
+        }
+        var position = RingPoint(player.Transform.Position);
+        // The city's blocks cover most of the ring: a car made inside a building would be stuck
+        // there, so the point is drawn again (a few times at most) until it is clear.
+        for (int attempt = 1; attempt < MaxSpawnAttempts && IsInsideObstacle(position); attempt++)
+        {
+            position = RingPoint(player.Transform.Position);
+        }
+        var car = Instantiate(template, position, Quaternion.Identity).GetComponent<Car>()
+            ?? throw new InvalidOperationException($"The police template '{template.Name}' has no Car.");
+        // The kind and the chase role come with the template.
+        car.ChaseTarget = player.Transform;
+        car.SetAiTier(aSetting.Tier);
+        car.Init();
+        car.OnWrecked += mOnAiCarWrecked;
+        mAiCars.Add(car);
+        return car;
+    }
+
+    /// <summary>A uniform point of the ring around <paramref name="center"/>, raised by <see cref="SpawnHeight"/>.</summary>
+    private Vector3 RingPoint(Vector3 center)
+    {
+        var inside = Random.InsideUnitCircle();
+        float length = inside.Length();
+        var direction = length > MinDirectionLength ? inside / length : Vector2.Zero;
+        return center + new Vector3(direction.X * SpawnRadius, SpawnHeight, direction.Y * SpawnRadius);
+    }
+
+    /// <summary>Something tagged "Limit" (a building, a post) stands on this point.</summary>
+    private bool IsInsideObstacle(Vector3 position)
+    {
+        var top = position + new Vector3(0f, ObstacleProbeHeight, 0f);
+        return PhysicsSystem.Install(World).Raycast(top, -Vector3.UnitY, ObstacleProbeHeight, out var hit)
+            && hit.SceneObject is { } found && found.CompareTag(TagsAndLayers.LimitTag);
+    }
+
+    /// <summary>A wrecked car leaves the live list at once, so the next wave can replace it.</summary>
+    public void AiCarOnWrecked(Car car)
+    {
+        for (int i = mAiCars.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(mAiCars[i], car))
+            {
+                mAiCars.RemoveAt(i);
+            }
+        }
+        car.OnWrecked -= mOnAiCarWrecked;
     }
 }

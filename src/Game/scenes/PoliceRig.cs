@@ -1,0 +1,146 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Physics;
+using Engine.Rendering;
+using Vehicle;
+
+namespace Vortana;
+
+/// <summary>
+/// What every police vehicle carries besides its own body: the rigid body, the four wheels with
+/// skid marks and smoke, the sounds, and the roof siren with its two lights and breakable halves.
+/// </summary>
+public static class PoliceRig
+{
+    public static readonly Color SirenRed = new(1f, 0.08f, 0.06f, 1f);
+    public static readonly Color SirenBlue = new(0.1f, 0.3f, 1f, 1f);
+    public static readonly Color SirenBaseColor = Color.FromBytes(30, 30, 34);
+
+    // The lights sit just above the bar and reach over the car and the road around it.
+    public const float SirenLightIntensity = 2.2f;
+    public const float SirenLightRange = 9f;
+    private const float SirenLightLift = 0.35f;
+
+    // A siren heard well in 3D, a little quieter than the engine close by.
+    public const float SirenVolume = 0.55f;
+    public const float SirenSpatialBlend = 0.95f;
+
+    private const float EngineStartVolume = 0.3f;
+    private static readonly CarGibSettings SirenGibFlight = new(Mass: 0.08f, Friction: 0.5f, KickSpeed: 4f, LiftSpeed: 6f, SpinSpeed: 10f);
+
+    /// <summary>The body a police vehicle drives on: its handling comes from the car's forces, like the player's.</summary>
+    public static RigidBody Body(SceneObject root, float mass, float linearDamping, float angularDamping) 
+    {
+        var body = root.AddComponent<RigidBody>();
+        body.Mass = mass;
+        body.LinearDamping = linearDamping;
+        body.AngularDamping = angularDamping;
+        return body;
+    }
+
+    public static BoxCollider Box(SceneObject root, Vector3 center, Vector3 size, float friction)
+    {
+        var box = root.AddComponent<BoxCollider>();
+        box.Center = center;
+        box.Size = size;
+        box.Friction = friction;
+        return box;
+    }
+
+    /// <summary>Four wheels at ±<paramref name="track"/> on the two axles; the front pair steers.</summary>
+    public static SceneObject[] Wheels(World world, Transform root, float track, float frontAxle, float rearAxle,
+        float footRadius, float friction, float rpmFactor)
+    {
+        var look = CarWheelLook.Make();
+        var wheels = new SceneObject[4];
+        int i = 0;
+        for (int axle = 0; axle < 2; axle++)
+        {
+            bool front = axle == 0;
+            for (int side = -1; side <= 1; side += 2)
+            {
+                string name = (front ? "Front " : "Rear ") + (side < 0 ? "left wheel" : "right wheel");
+                var at = new Vector3(side * track, 0f, front ? frontAxle : rearAxle);
+                wheels[i++] = CarWheelBuilder.Build(world, root, name, at, front, look, footRadius, friction, rpmFactor, CarEffects.TyreSmoke());
+            }
+        }
+        return wheels;
+    }
+
+    /// <summary>Engine, skid and crash sounds, as the player's car has them.</summary>
+    public static void Sounds(World world, Transform root, Car car)
+    {
+        car.CarEngineAudioSource = Sound(world, root, "Engine sound", CarSounds.EngineLoop, loop: true, EngineStartVolume);
+        car.CarEngineAudioSource.Pitch = Car.MinPitch;
+        car.CarSkidAudioSource = Sound(world, root, "Skid sound", CarSounds.SkidLoop, loop: true, 0f);
+        car.GeneralAudioSource = Sound(world, root, "Crash sound", CarSounds.Crash, loop: false, 1f);
+    }
+
+    /// <summary>
+    /// The light bar: a dark base with a red half on the left and a blue half on the right, a
+    /// point light over each, the wail, and a loose copy of each half that flies off when it cracks.
+    /// </summary>
+    /// <param name="center">Middle of the bar's base, in the car's axes.</param>
+    /// <param name="halfSize">Size of one coloured half.</param>
+    public static Siren Siren(World world, Transform root, Car car, RigidBody body, Collider chassis, Vector3 center, Vector3 halfSize)
+    {
+        var sirenObject = world.CreateObject("Siren", root);
+        sirenObject.Transform.LocalPosition = center;
+        var wail = sirenObject.AddComponent<AudioSource>();
+        wail.Clip = SirenSounds.Wail;
+        wail.Loop = true;
+        wail.PlayOnAwake = true;
+        wail.Volume = SirenVolume;
+        wail.SpatialBlend = SirenSpatialBlend;
+
+        var baseMaterial = new Material("Siren base", SirenBaseColor);
+        ShapeBuilder.Shape(world, "Siren base", PrimitiveShape.Box, baseMaterial, new Vector3(0f, 0.04f, 0f),
+            new Vector3(halfSize.X * 2f + 0.12f, 0.08f, halfSize.Z + 0.1f), sirenObject.Transform);
+
+        var siren = sirenObject.AddComponent<Siren>();
+        siren.ThisCar = car;
+        siren.RedColor = SirenRed;
+        siren.BlueColor = SirenBlue;
+        float halfX = halfSize.X * 0.5f + 0.01f;
+        float halfY = 0.08f + halfSize.Y * 0.5f;
+        // The halves start white: the siren paints its own copies red and blue.
+        var lens = new Material("Siren lens", Color.White);
+        siren.LeftRender = Half(world, sirenObject.Transform, "Left half", lens, new Vector3(-halfX, halfY, 0f), halfSize);
+        siren.RightRender = Half(world, sirenObject.Transform, "Right half", lens, new Vector3(halfX, halfY, 0f), halfSize);
+        siren.LeftLight = Lamp(world, sirenObject.Transform, "Left light", new Vector3(-halfX, halfY + SirenLightLift, 0f));
+        siren.RightLight = Lamp(world, sirenObject.Transform, "Right light", new Vector3(halfX, halfY + SirenLightLift, 0f));
+        siren.LeftGib = CarGibBuilder.Build(world, sirenObject.Transform, "Left siren gib", new Material("Red lens", SirenRed),
+            new Vector3(-halfX, halfY, 0f), halfSize, body, chassis, SirenGibFlight);
+        siren.RightGib = CarGibBuilder.Build(world, sirenObject.Transform, "Right siren gib", new Material("Blue lens", SirenBlue),
+            new Vector3(halfX, halfY, 0f), halfSize, body, chassis, SirenGibFlight);
+        return siren;
+    }
+
+    private static MeshRenderer Half(World world, Transform parent, string name, Material material, Vector3 position, Vector3 size) =>
+        ShapeBuilder.Shape(world, name, PrimitiveShape.Box, material, position, size, parent).GetComponent<MeshRenderer>()!;
+
+    private static Light Lamp(World world, Transform parent, string name, Vector3 position)
+    {
+        var lamp = world.CreateObject(name, parent);
+        lamp.Transform.LocalPosition = position;
+        var light = lamp.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Range = SirenLightRange;
+        light.Intensity = SirenLightIntensity;
+        light.Color = Color.Black;
+        return light;
+    }
+
+    private static AudioSource Sound(World world, Transform root, string name, AudioClip clip, bool loop, float volume)
+    {
+        var holder = world.CreateObject(name, root);
+        var source = holder.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        source.PlayOnAwake = loop;
+        source.Volume = volume;
+        return source;
+    }
+}

@@ -1,0 +1,175 @@
+using Engine.Audio;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Vehicle;
+
+namespace Vortana;
+
+/// <summary>
+/// The light bar on a police car's roof: its red and blue lights take turns every quarter
+/// second, and its two halves break off, one per blow, as the car loses health. With both
+/// halves gone the wail stops; the flashing goes on.
+/// </summary>
+public sealed class Siren : Behaviour
+{
+    public const float FirstSwitchSeconds = 0.1f;
+    public const float SwitchSeconds = 0.25f;
+
+    /// <summary>Below this health ratio every blow breaks something.</summary>
+    public const float BadlyDamagedRatio = 0.25f;
+
+    /// <summary>Below this health ratio the first half breaks off.</summary>
+    public const float DamagedRatio = 0.5f;
+
+    private static readonly Color Dark = new(0f, 0f, 0f, 1f);
+
+    /// <summary>The car whose health breaks the siren (template).</summary>
+    public Car? ThisCar;
+
+    /// <summary>The two halves of the light bar (template).</summary>
+    public MeshRenderer? LeftRender;
+    public MeshRenderer? RightRender;
+
+    /// <summary>The two flashing lights (template).</summary>
+    public Light? LeftLight;
+    public Light? RightLight;
+
+    public Color RedColor;
+    public Color BlueColor;
+
+    /// <summary>The broken halves: inactive children until they crack off (template).</summary>
+    public SceneObject? LeftGib;
+    public SceneObject? RightGib;
+
+    private bool mLeftCracked;
+    private bool mRightCracked;
+    private bool mSwitch;
+    private AudioSource? mAudioSource;
+    private Material? mLeftMaterial;
+    private Material? mRightMaterial;
+    private Action<float>? mOnHealthChanged;
+
+    public bool IsLeftCracked => mLeftCracked;
+
+    public bool IsRightCracked => mRightCracked;
+
+    protected override void Awake()
+    {
+        mAudioSource = GetComponent<AudioSource>();
+        // Each car paints its own copies of the halves' material.
+        mLeftMaterial = LeftRender?.Material;
+        mRightMaterial = RightRender?.Material;
+        if (mLeftMaterial != null)
+        {
+            mLeftMaterial.Color = RedColor;
+        }
+        if (mRightMaterial != null)
+        {
+            mRightMaterial.Color = BlueColor;
+        }
+    }
+
+    protected override void Start()
+    {
+        InvokeRepeating(nameof(Switch), FirstSwitchSeconds, SwitchSeconds);
+        if (ThisCar != null)
+        {
+            mOnHealthChanged = OnHealthChanged;
+            ThisCar.OnHealthChanged += mOnHealthChanged;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ThisCar != null && mOnHealthChanged != null)
+        {
+            ThisCar.OnHealthChanged -= mOnHealthChanged;
+        }
+    }
+
+    /// <summary>One flash step: the first lights the right side blue, then the sides take turns.</summary>
+    public void Switch()
+    {
+        bool wasOn = mSwitch;
+        mSwitch = !mSwitch;
+        if (wasOn)
+        {
+            Show(LeftLight, mLeftMaterial, RedColor);
+            Show(RightLight, mRightMaterial, Dark);
+        }
+        else
+        {
+            Show(LeftLight, mLeftMaterial, Dark);
+            Show(RightLight, mRightMaterial, BlueColor);
+        }
+    }
+
+    // The half glows with its light, so the flash reads from the chase camera's height too.
+    private static void Show(Light? light, Material? half, Color color)
+    {
+        if (light != null)
+        {
+            light.Color = color;
+        }
+        half?.SetColor(Material.EmissionColorProperty, color);
+    }
+
+    /// <summary>Breaks at most one half per health change.</summary>
+    public void OnHealthChanged(float ratio)
+    {
+        if (ratio < BadlyDamagedRatio || (ratio < DamagedRatio && !mLeftCracked && !mRightCracked))
+        {
+            CrackSiren();
+        }
+    }
+
+    public void CrackSiren()
+    {
+        if (!mLeftCracked && !mRightCracked)
+        {
+            if (Random.Range(0, 2) == 0)
+            {
+                CrackLeft();
+            }
+            else
+            {
+                CrackRight();
+            }
+        }
+        else if (!mRightCracked)
+        {
+            CrackRight();
+        }
+        else if (!mLeftCracked)
+        {
+            CrackLeft();
+        }
+        else if (mAudioSource != null)
+        {
+            mAudioSource.Enabled = false;
+        }
+    }
+
+    public void CrackLeft()
+    {
+        Crack(LeftGib, LeftRender);
+        mLeftCracked = true;
+    }
+
+    public void CrackRight()
+    {
+        Crack(RightGib, RightRender);
+        mRightCracked = true;
+    }
+
+    private static void Crack(SceneObject? gib, MeshRenderer? half)
+    {
+        if (gib != null)
+        {
+            gib.Transform.SetParent(null, keepWorldPose: true);
+            gib.SetActive(true);
+        }
+        half?.SceneObject.SetActive(false);
+    }
+}
