@@ -24,10 +24,13 @@ public sealed class AiSpawner : Behaviour
     private const float MinDirectionLength = 0.00001f;
 
     // How many ring points are tried before a car is made where the last one fell.
-    private const int MaxSpawnAttempts = 8;
+    private const int MaxSpawnAttempts = 16;
 
     // The probe for buildings starts this high above the ring and looks down to it.
     private const float ObstacleProbeHeight = 100f;
+
+    // The line of sight to the player is checked at bonnet height, over kerbs and crates' bases.
+    private static readonly Vector3 SightHeight = new(0f, 1f, 0f);
 
     private static readonly WaitForSeconds WaveWait = new(WaveSeconds);
     private static readonly WaitForSeconds SpawnWait = new(SpawnSeconds);
@@ -174,12 +177,14 @@ public sealed class AiSpawner : Behaviour
         {
             return null;
         }
-        var position = RingPoint(player.Transform.Position);
-        // The city's blocks cover most of the ring: a car made inside a building would be stuck
-        // there, so the point is drawn again (a few times at most) until it is clear.
-        for (int attempt = 1; attempt < MaxSpawnAttempts && IsInsideObstacle(position); attempt++)
+        var center = player.Transform.Position;
+        var position = RingPoint(center);
+        // The city's blocks cover most of the ring, and a police car only ever drives straight
+        // at its target: one made in a building, or behind one, would stay stuck there. So the
+        // point is drawn again (a limited number of times) until the player is in plain sight.
+        for (int attempt = 1; attempt < MaxSpawnAttempts && IsBlocked(position, center); attempt++)
         {
-            position = RingPoint(player.Transform.Position);
+            position = RingPoint(center);
         }
         var car = Instantiate(template, position, Quaternion.Identity).GetComponent<Car>()
             ?? throw new InvalidOperationException($"The police template '{template.Name}' has no Car.");
@@ -201,13 +206,23 @@ public sealed class AiSpawner : Behaviour
         return center + new Vector3(direction.X * SpawnRadius, SpawnHeight, direction.Y * SpawnRadius);
     }
 
-    /// <summary>Something tagged "Limit" (a building, a post) stands on this point.</summary>
-    private bool IsInsideObstacle(Vector3 position)
+    /// <summary>A building or post (tagged "Limit") stands on the point or between it and the player.</summary>
+    private bool IsBlocked(Vector3 position, Vector3 player)
     {
+        var physics = PhysicsSystem.Install(World);
         var top = position + new Vector3(0f, ObstacleProbeHeight, 0f);
-        return PhysicsSystem.Install(World).Raycast(top, -Vector3.UnitY, ObstacleProbeHeight, out var hit)
-            && hit.SceneObject is { } found && found.CompareTag(TagsAndLayers.LimitTag);
+        if (physics.Raycast(top, -Vector3.UnitY, ObstacleProbeHeight, out var below) && IsObstacle(below))
+        {
+            return true;
+        }
+        var from = position + SightHeight;
+        var toPlayer = player + SightHeight - from;
+        float distance = toPlayer.Length();
+        return distance > MinDirectionLength
+            && physics.Raycast(from, toPlayer / distance, distance, out var between) && IsObstacle(between);
     }
+
+    private static bool IsObstacle(RaycastHit hit) => hit.SceneObject is { } found && found.CompareTag(TagsAndLayers.LimitTag);
 
     /// <summary>A wrecked car leaves the live list at once, so the next wave can replace it.</summary>
     public void AiCarOnWrecked(Car car)

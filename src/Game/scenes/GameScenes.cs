@@ -16,5 +16,6 @@ public static class GameScenes
         world.Scenes.Register(Credits, "Credits", CreditsScene.Build);
         WorldCheckScenes.Register(world);
         RunEndCheckScenes.Register(world);
+        PursuitCheckScenes.Register(world);
     }
 }
