@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Effects;
+using Engine.Input;
+using Engine.Persistence;
+using Vortana;
+
+// The pursuit at its height: the game scene in the city with 400 ground tiles made, the skid
+// ring full, and the spawner at level 13 (its final wave of eight police cars and vans) chasing
+// the player's car, which drives with the gas down and a steering pattern. Measures a whole
+// headless frame and the bytes a frame allocates once warmed up.
+const int MeasuredFrames = 1_000;
+const int WarmupFrames = 300;
+const int FullWave = 8;
+const int TileRows = 20;
+const float FrameTime = 1f / 60f;
+const int PursuitLevel = 13;
+
+// The player's car must survive the bench: health far beyond any number of rams.
+const float BenchPlayerHealth = 1e9f;
+
+EngineLog.WriteToConsole = false;
+string dataFolder = Path.Combine(Path.GetTempPath(), "vortana-pursuit-bench-" + Environment.ProcessId);
+Directory.CreateDirectory(dataFolder);
+try
+{
+    using var world = new World(seed: 3);
+    world.Preferences = new PreferenceStore(dataFolder);
+    GameScenes.Register(world);
+    world.LoadSceneNow(GameScenes.Game);
+    var game = world.FindObjectOfType<GameManager>()!;
+    game.PlayerCar.MaxHealth = BenchPlayerHealth;
+    var input = (ScriptedInput)world.Input.Device;
+
+    // Let the run start, then lay out 20 × 20 tiles around the start.
+    int frame = 0;
+    while (!game.PlayerCar.IsInitialised)
+    {
+        world.RunFrame(FrameTime);
+        frame++;
+    }
+    var ground = world.FindObjectOfType<EndlessGround>()!;
+    for (int y = -TileRows / 2; y < TileRows / 2; y++)
+    {
+        for (int x = -TileRows / 2; x < TileRows / 2; x++)
+        {
+            if (!ground.Map.Contains(new MapIndex(x, y)))
+            {
+                ground.CreateGround(x, y);
+            }
+        }
+    }
+    var skids = SkidMarks.Find(world)!;
+    int last = -1;
+    for (int i = 0; i < skids.SlotCount + 16; i++)
+    {
+        last = skids.AddSkidMark(new Vector3(i * 0.3f % 200f, 0f, i * 0.01f), Vector3.UnitY, 0.8f, i % 64 == 0 ? -1 : last);
+    }
+
+    var spawner = AiSpawner.Instance!;
+    spawner.StartAiSpawner(PursuitLevel);
+    while (spawner.AiCars.Count < FullWave)
+    {
+        Drive(input, frame++);
+        world.RunFrame(FrameTime);
+    }
+    for (int i = 0; i < WarmupFrames; i++)
+    {
+        Drive(input, frame++);
+        world.RunFrame(FrameTime);
+    }
+
+    int spawnedBefore = CountSpawned(world);
+    long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+    var clock = Stopwatch.StartNew();
+    int quietFrames = 0;
+    long quietBytes = 0;
+    for (int i = 0; i < MeasuredFrames; i++)
+    {
+        Drive(input, frame++);
+        int countBefore = world.ObjectCount;
+        long frameStart = GC.GetAllocatedBytesForCurrentThread();
+        world.RunFrame(FrameTime);
+        // Frames in which nothing was made or removed: the steady state of the chase.
+        if (world.ObjectCount == countBefore)
+        {
+            quietFrames++;
+            quietBytes += GC.GetAllocatedBytesForCurrentThread() - frameStart;
+        }
+    }
+    clock.Stop();
+    long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+    int spawned = CountSpawned(world) - spawnedBefore;
+
+    Console.WriteLine($"Pursuit bench: level {spawner.DifficultyLevel}, {spawner.AiCars.Count} police live, {ground.Map.Count} tiles, "
+        + $"skid ring {skids.Count}/{skids.SlotCount}, {world.ObjectCount} objects");
+    Console.WriteLine($"  {clock.Elapsed.TotalMilliseconds / MeasuredFrames:F3} ms per frame (1/60 s frames, {MeasuredFrames} measured)");
+    Console.WriteLine($"  {bytes / (double)MeasuredFrames:F1} bytes allocated per frame overall; {spawned} police spawned while measuring");
+    Console.WriteLine($"  {(quietFrames > 0 ? quietBytes / (double)quietFrames : 0):F1} bytes per frame in the {quietFrames} frames that made or removed nothing");
+}
+finally
+{
+    Directory.Delete(dataFolder, recursive: true);
+}
+
+// Turns one way for two seconds, goes straight for one, the other way for two.
+static void Drive(ScriptedInput input, int frame)
+{
+    int phase = frame / 60 % 5;
+    input.Hold(Key.Left, phase is 0 or 1);
+    input.Hold(Key.Right, phase is 3 or 4);
+}
+
+static int CountSpawned(World world)
+{
+    int count = 0;
+    foreach (var sceneObject in world.Objects)
+    {
+        if (sceneObject.Name is PoliceCarTemplate.Name or SwatVanTemplate.Name)
+        {
+            count++;
+        }
+    }
+    return count;
+}
