@@ -13,6 +13,10 @@ public sealed class AudioManager : Behaviour
     public const string CheckpointSfxName = "Checkpoint";
     public const string RepairSfxName = "Repair";
     public const string MoneyBagSfxName = "MoneyBag";
+    public const string ImpactSfxName = "Impact";
+    public const string TauntSfxName = "Taunt";
+    public const string TurboSfxName = "Turbo";
+    public const string TurboReadySfxName = "TurboReady";
     public const string ButtonClickSfxName = "ButtonClick";
     public const string ButtonInvalidClickSfxName = "ButtonInvalidClick";
     public const string UpgradeSfxName = "Upgrade";
@@ -26,6 +30,9 @@ public sealed class AudioManager : Behaviour
 
     /// <summary>The effect requests made so far, oldest first.</summary>
     public IReadOnlyList<string> PlayedSfx => mPlayedSfx;
+
+    /// <summary>The volume scale of the last impact asked for.</summary>
+    public float LastImpactVolumeScale { get; private set; }
 
     protected override void Awake()
     {
@@ -68,4 +75,17 @@ public sealed class AudioManager : Behaviour
     public void PlayButtonInvalidClickSfx() => mPlayedSfx.Add(ButtonInvalidClickSfxName);
 
     public void PlayUpgradeSfx() => mPlayedSfx.Add(UpgradeSfxName);
+
+    /// <summary>A crash on a car's own crash source, louder for harder impacts.</summary>
+    public void PlayImpactSfx(AudioSource source, float volumeScale)
+    {
+        LastImpactVolumeScale = volumeScale;
+        mPlayedSfx.Add(ImpactSfxName);
+    }
+
+    public void PlayRandomTaunt() => mPlayedSfx.Add(TauntSfxName);
+
+    public void PlayTurboSfx() => mPlayedSfx.Add(TurboSfxName);
+
+    public void PlayTurboReadySfx() => mPlayedSfx.Add(TurboReadySfxName);
 }

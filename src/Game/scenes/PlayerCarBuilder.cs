@@ -2,63 +2,93 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
-using Vehicle;
 
 namespace Vortana;
 
-/// <summary>The player's car: a body of boxes on four wheels, with the car behaviour on its root.</summary>
+/// <summary>
+/// The look of the player's car, made of boxes and cylinders on the car's root: an orange
+/// body with white stripes, a glass cabin under a roof, bumpers, head and tail lights, a
+/// spoiler and twin exhausts. The origin sits on the ground between the wheels; +Z is forward.
+/// </summary>
 public static class PlayerCarBuilder
 {
-    public const string Name = "PlayerCar";
-    public const float MaxHealth = 100f;
+    public static readonly Color BodyColor = Palette.PlayerBody;
+    public static readonly Color StripeColor = Color.FromBytes(250, 248, 240);
+    public static readonly Color TrimColor = Color.FromBytes(52, 55, 64);
+    public static readonly Color ChromeColor = Color.FromBytes(170, 174, 184);
+    public static readonly Color TailLampColor = Color.FromBytes(235, 40, 45);
+    private static readonly Color HeadLampGlow = new(0.7f, 0.68f, 0.55f);
+    private static readonly Color TailLampGlow = new(0.6f, 0.05f, 0.05f);
 
-    private static readonly Vector3 BodyPosition = new(0f, 0.55f, 0f);
-    private static readonly Vector3 BodySize = new(1.8f, 0.55f, 4f);
-    private static readonly Vector3 CabinPosition = new(0f, 1.08f, -0.25f);
-    private static readonly Vector3 CabinSize = new(1.5f, 0.5f, 2f);
-    private static readonly Vector3 WheelSize = new(0.76f, 0.3f, 0.76f);
-    private static readonly Vector3 LampSize = new(0.35f, 0.15f, 0.02f);
-    private const float WheelTrack = 0.95f;
-    private const float WheelBase = 1.3f;
-    private const float WheelHeight = 0.38f;
+    public static readonly Vector3 BodyPosition = new(0f, 0.62f, 0f);
+    public static readonly Vector3 BodySize = new(1.8f, 0.56f, 4.1f);
+    private static readonly Vector3 CabinPosition = new(0f, 1.1f, -0.3f);
+    private static readonly Vector3 CabinSize = new(1.5f, 0.44f, 1.9f);
+    private static readonly Vector3 RoofPosition = new(0f, 1.35f, -0.38f);
+    private static readonly Vector3 RoofSize = new(1.54f, 0.08f, 1.56f);
+    private const float BumperHeight = 0.44f;
+    private static readonly Vector3 BumperSize = new(1.86f, 0.22f, 0.2f);
+    private static readonly Vector3 SkirtSize = new(0.06f, 0.16f, 2.1f);
+    private static readonly Vector3 LampSize = new(0.42f, 0.14f, 0.04f);
+    private const float LampX = 0.6f;
+    private const float LampHeight = 0.74f;
+    private const float StripeX = 0.22f;
+    private static readonly Vector3 SpoilerPosition = new(0f, 1.2f, -1.86f);
+    private static readonly Vector3 SpoilerSize = new(1.72f, 0.06f, 0.36f);
+    private static readonly Vector3 SpoilerPostSize = new(0.08f, 0.28f, 0.14f);
+    private static readonly Vector3 ExhaustSize = new(0.16f, 0.24f, 0.16f);
 
-    public static Car Build(World world, Vector3 position)
+    /// <summary>Where the two exhaust pipes end, in the car's own axes.</summary>
+    public static readonly Vector3[] ExhaustTips = [new(-0.45f, 0.34f, -2.2f), new(0.45f, 0.34f, -2.2f)];
+
+    /// <summary>Builds the model under <paramref name="root"/>; returns the body renderer (the one that flashes).</summary>
+    public static MeshRenderer Build(World world, Transform root)
     {
-        var root = BuildBody(world, Name, position);
-        root.Tag = TagsAndLayers.PlayerTag;
-        var car = root.AddComponent<Car>();
-        car.MaxHealth = MaxHealth;
-        return car;
-    }
+        var paint = new Material("Player body", BodyColor);
+        var stripe = new Material("Stripe", StripeColor);
+        var glass = new Material("Glass", Palette.Glass);
+        var trim = new Material("Trim", TrimColor);
+        var chrome = new Material("Chrome", ChromeColor);
 
-    private static SceneObject BuildBody(World world, string name, Vector3 position)
-    {
-        var root = world.CreateObject(name);
-        root.Transform.Position = position;
+        var body = Part(world, "Body", paint, BodyPosition, BodySize, root);
+        Part(world, "Cabin", glass, CabinPosition, CabinSize, root);
+        Part(world, "Roof", paint, RoofPosition, RoofSize, root);
 
-        var body = new Material("Player body", Palette.PlayerBody);
-        ShapeBuilder.Shape(world, "Body", PrimitiveShape.Box, body, BodyPosition, BodySize, root.Transform);
-        ShapeBuilder.Shape(world, "Cabin", PrimitiveShape.Box, new Material("Glass", Palette.Glass), CabinPosition, CabinSize, root.Transform);
-
-        var tyre = new Material("Tyre", Palette.Tyre);
+        float top = BodyPosition.Y + BodySize.Y * 0.5f;
         for (int side = -1; side <= 1; side += 2)
         {
-            for (int end = -1; end <= 1; end += 2)
-            {
-                var wheel = ShapeBuilder.Shape(world, "Wheel", PrimitiveShape.Cylinder, tyre,
-                    new Vector3(side * WheelTrack, WheelHeight, end * WheelBase), WheelSize, root.Transform);
-                wheel.Transform.LocalRotation = Rotation.Euler(0f, 0f, 90f);
-            }
+            Part(world, "Bonnet stripe", stripe, new Vector3(side * StripeX, top + 0.005f, 1.3f), new Vector3(0.18f, 0.01f, 1.48f), root);
+            Part(world, "Roof stripe", stripe, new Vector3(side * StripeX, RoofPosition.Y + 0.045f, RoofPosition.Z), new Vector3(0.18f, 0.01f, RoofSize.Z), root);
+            Part(world, "Boot stripe", stripe, new Vector3(side * StripeX, top + 0.005f, -1.65f), new Vector3(0.18f, 0.01f, 0.7f), root);
+            Part(world, "Side skirt", trim, new Vector3(side * (BodySize.X * 0.5f + 0.02f), 0.4f, 0f), SkirtSize, root);
+            Part(world, "Spoiler post", trim, SpoilerPosition + new Vector3(side * 0.55f, -0.16f, 0.02f), SpoilerPostSize, root);
         }
+        Part(world, "Spoiler", trim, SpoilerPosition, SpoilerSize, root);
 
-        var lamp = new Material("Head lamp", Palette.HeadLamp);
-        lamp.SetColor(Material.EmissionColorProperty, new Color(0.6f, 0.6f, 0.5f));
-        float lampZ = BodySize.Z * 0.5f + 0.01f;
+        float front = BodySize.Z * 0.5f;
+        Part(world, "Front bumper", trim, new Vector3(0f, BumperHeight, front + 0.06f), BumperSize, root);
+        Part(world, "Rear bumper", trim, new Vector3(0f, BumperHeight, -front - 0.06f), BumperSize, root);
+        Part(world, "Grille", trim, new Vector3(0f, 0.68f, front + 0.01f), new Vector3(0.7f, 0.14f, 0.03f), root);
+
+        var headLamp = new Material("Head lamp", Palette.HeadLamp);
+        headLamp.SetColor(Material.EmissionColorProperty, HeadLampGlow);
+        var tailLamp = new Material("Tail lamp", TailLampColor);
+        tailLamp.SetColor(Material.EmissionColorProperty, TailLampGlow);
         for (int side = -1; side <= 1; side += 2)
         {
-            ShapeBuilder.Shape(world, "Head lamp", PrimitiveShape.Box, lamp, new Vector3(side * 0.6f, 0.62f, lampZ), LampSize, root.Transform);
+            Part(world, "Head lamp", headLamp, new Vector3(side * LampX, LampHeight, front + 0.02f), LampSize, root);
+            Part(world, "Tail lamp", tailLamp, new Vector3(side * LampX, LampHeight, -front - 0.02f), LampSize, root);
         }
 
-        return root;
+        foreach (var tip in ExhaustTips)
+        {
+            var pipe = Part(world, "Exhaust", chrome, tip + new Vector3(0f, 0f, 0.1f), ExhaustSize, root, PrimitiveShape.Cylinder);
+            pipe.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
+        }
+        return body.GetComponent<MeshRenderer>()!;
     }
+
+    private static SceneObject Part(World world, string name, Material material, Vector3 position, Vector3 size,
+        Transform parent, PrimitiveShape shape = PrimitiveShape.Box) =>
+        ShapeBuilder.Shape(world, name, shape, material, position, size, parent);
 }

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Physics;
+using Engine.Rendering;
+using Quorvel;
+using Xunit;
+
+namespace GameTests;
+
+public sealed class ChaseCamTests
+{
+    private const float MinSize = 10f;
+    private const float MaxSize = 20f;
+    private const float MinZoom = 1f;
+    private const float MaxZoom = 2f;
+    private const float MaxVelocity = 40f;
+    private static readonly Vector3 Offset = new(0f, 10f, -8f);
+
+    // A frame of 0.2 s adapts the view all the way at the default rate.
+    [Theory]
+    [InlineData(true, true, 0f, MinSize)]
+    [InlineData(true, true, 20f, 15f)]
+    [InlineData(true, true, 40f, MaxSize)]
+    [InlineData(true, true, 90f, MaxSize)]
+    [InlineData(false, true, 0f, MinZoom)]
+    [InlineData(false, true, 20f, 1.5f)]
+    [InlineData(false, true, 90f, MaxZoom)]
+    [InlineData(false, false, 90f, 1.2f)]
+    public void TheViewAimsAtItsNarrowestAtRestAndItsWidestFromMaxVelocity(bool orthographic, bool adaptive, float speed, float expected)
+    {
+        using var world = new World(7);
+        var target = MovingTarget(world, speed);
+        var chase = Camera(world, target, orthographic, adaptive, startZoom: 1.2f);
+
+        world.RunFrame(0.2f);
+
+        float value = orthographic ? chase.GetComponent<Camera>()!.OrthographicSize : chase.Zoom;
+        Assert.Equal(expected, value, 3);
+    }
+
+    [Fact]
+    public void TheViewAdaptsByFiveTimesTheFrameTime()
+    {
+        using var world = new World(7);
+        var chase = Camera(world, MovingTarget(world, 90f), orthographic: true, adaptive: false, startZoom: 1f);
+        var camera = chase.GetComponent<Camera>()!;
+        camera.OrthographicSize = MinSize;
+
+        world.RunFrame(1f / 60f);
+
+        Assert.Equal(MinSize + (MaxSize - MinSize) * 5f / 60f, camera.OrthographicSize, 3);
+    }
+
+    [Fact]
+    public void TheCameraSpringsIntoPlaceWithoutOvershootAndFollowsAMovingBody()
+    {
+        using var world = new World(7);
+        var target = MovingTarget(world, 0f);
+        var chase = Camera(world, target, orthographic: false, adaptive: false, startZoom: 1f);
+        chase.Transform.Position = new Vector3(12f, 3f, 5f);
+        float last = float.MaxValue;
+
+        for (int frame = 0; frame < 120; frame++)
+        {
+            world.RunFrame(1f / 60f);
+            var desired = target.Transform.Position + Offset;
+            float distance = Vector3.Distance(chase.Transform.Position, desired);
+            Assert.True(distance < last || distance < 1e-4f, $"frame {frame}: {distance} after {last}");
+            last = distance;
+        }
+        Assert.True(last < 0.01f);
+
+        target.Velocity = new Vector3(0f, 0f, 20f);
+        world.RunFrame(0.2f);
+        world.RunFrame(0.2f);
+        Assert.InRange(chase.Transform.Position.Z - Offset.Z, target.Transform.Position.Z - 8f, target.Transform.Position.Z);
+    }
+
+    private static RigidBody MovingTarget(World world, float speed)
+    {
+        EngineLog.WriteToConsole = false;
+        var car = world.CreateObject("Target");
+        var body = car.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        body.LinearDamping = 0f;
+        car.AddComponent<BoxCollider>();
+        world.RunFrame(0.02f);
+        body.Velocity = new Vector3(speed, 0f, 0f);
+        return body;
+    }
+
+    private static ChaseCam Camera(World world, RigidBody target, bool orthographic, bool adaptive, float startZoom)
+    {
+        var template = new ObjectTemplate("Camera", w =>
+        {
+            var holder = w.CreateObject("Camera");
+            var camera = holder.AddComponent<Camera>();
+            camera.Orthographic = orthographic;
+            var chase = holder.AddComponent<ChaseCam>();
+            chase.Target = target;
+            chase.OffSet = Offset;
+            chase.FollowTime = 0.1f;
+            chase.Zoom = startZoom;
+            chase.AdaptiveZoom = adaptive;
+            chase.MinZoom = MinZoom;
+            chase.MaxZoom = MaxZoom;
+            chase.MinSize = MinSize;
+            chase.MaxSize = MaxSize;
+            chase.MaxVelocity = MaxVelocity;
+            return holder;
+        });
+        return world.Instantiate(template, target.Transform.Position + Offset, Quaternion.Identity).GetComponent<ChaseCam>()!;
+    }
+}

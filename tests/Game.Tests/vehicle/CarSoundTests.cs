@@ -1,0 +1,27 @@
+using System.Numerics;
+using Xunit;
+
+namespace GameTests;
+
+public sealed class CarSoundTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 0.25f, 0.3f, 0f)]
+    [InlineData(75f, 0f, 2.125f, 0.65f, 0f)]
+    [InlineData(150f, 18f, 4f, 1f, 0.75f)]
+    [InlineData(200f, 0f, 4f, 1.2333f, 0f)]
+    public void TheEngineFollowsTheForwardSpeedAndTheSkidSoundTheSkidding(float forward, float sideways, float pitch, float volume, float skidVolume)
+    {
+        using var world = CarWorld.Floating(car => car.MaxSpeed = 300f);
+        var car = world.Car;
+        car.Init();
+        world.Step();
+        car.Body.Velocity = new Vector3(sideways, 0f, forward);
+
+        world.Seconds(3f);
+
+        Assert.Equal(pitch, car.CarEngineAudioSource!.Pitch, 3);
+        Assert.Equal(volume, car.CarEngineAudioSource.Volume, 3);
+        Assert.Equal(skidVolume, car.CarSkidAudioSource!.Volume, 3);
+    }
+}

@@ -1,0 +1,26 @@
+using Vortana;
+using Xunit;
+
+namespace GameTests;
+
+public sealed class CarWreckTests
+{
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    public void AWreckedPoliceCarTauntsAndLeavesAfterTenSecondsThePlayersStays(bool police, bool expectTaunt, bool expectStillThere)
+    {
+        using var world = CarWorld.Floating(car => car.Ai = police);
+        var car = world.Car;
+        car.Init();
+
+        car.WreckCar();
+        world.Seconds(9.9f);
+        Assert.True(car.SceneObject.ActiveSelf);
+        world.Seconds(0.2f);
+
+        Assert.Equal(expectTaunt, world.Audio.PlayedSfx.Contains(AudioManager.TauntSfxName));
+        Assert.Equal(expectStillThere, car.SceneObject.ActiveSelf);
+        Assert.Equal(police ? TagsAndLayers.AiTag : TagsAndLayers.PlayerTag, car.Tag);
+    }
+}
