@@ -21,7 +21,9 @@ public sealed class AudioManager : Behaviour
     public const string ButtonInvalidClickSfxName = "ButtonInvalidClick";
     public const string UpgradeSfxName = "Upgrade";
 
-    private readonly List<string> mPlayedSfx = new();
+    private const int PlayedSfxMemory = 256;
+
+    private readonly List<string> mPlayedSfx = new(PlayedSfxMemory);
 
     public static AudioManager? Instance { get; private set; }
 
@@ -55,37 +57,47 @@ public sealed class AudioManager : Behaviour
 
     public void SetMusicVolume(float vol) => MusicSource.Volume = vol;
 
-    public void PlayNewRecordSfx() => mPlayedSfx.Add(NewRecordSfxName);
+    // Only the latest requests are kept, so a long run doesn't grow the list every crash.
+    private void Remember(string sfxName)
+    {
+        if (mPlayedSfx.Count == PlayedSfxMemory)
+        {
+            mPlayedSfx.RemoveAt(0);
+        }
+        mPlayedSfx.Add(sfxName);
+    }
 
-    public void PlayCheckpointSfx() => mPlayedSfx.Add(CheckpointSfxName);
+    public void PlayNewRecordSfx() => Remember(NewRecordSfxName);
 
-    public void PlayRepairSfx() => mPlayedSfx.Add(RepairSfxName);
+    public void PlayCheckpointSfx() => Remember(CheckpointSfxName);
+
+    public void PlayRepairSfx() => Remember(RepairSfxName);
 
     public void PlayCollectableSfx(CollectableType collectable)
     {
         if (collectable == CollectableType.MoneyBag)
         {
-            mPlayedSfx.Add(MoneyBagSfxName);
+            Remember(MoneyBagSfxName);
         }
     }
 
-    public void PlayButtonClickSfx() => mPlayedSfx.Add(ButtonClickSfxName);
+    public void PlayButtonClickSfx() => Remember(ButtonClickSfxName);
 
     /// <summary>The refusal sound of a button that cannot do what was asked.</summary>
-    public void PlayButtonInvalidClickSfx() => mPlayedSfx.Add(ButtonInvalidClickSfxName);
+    public void PlayButtonInvalidClickSfx() => Remember(ButtonInvalidClickSfxName);
 
-    public void PlayUpgradeSfx() => mPlayedSfx.Add(UpgradeSfxName);
+    public void PlayUpgradeSfx() => Remember(UpgradeSfxName);
 
     /// <summary>A crash on a car's own crash source, louder for harder impacts.</summary>
     public void PlayImpactSfx(AudioSource source, float volumeScale)
     {
         LastImpactVolumeScale = volumeScale;
-        mPlayedSfx.Add(ImpactSfxName);
+        Remember(ImpactSfxName);
     }
 
-    public void PlayRandomTaunt() => mPlayedSfx.Add(TauntSfxName);
+    public void PlayRandomTaunt() => Remember(TauntSfxName);
 
-    public void PlayTurboSfx() => mPlayedSfx.Add(TurboSfxName);
+    public void PlayTurboSfx() => Remember(TurboSfxName);
 
-    public void PlayTurboReadySfx() => mPlayedSfx.Add(TurboReadySfxName);
+    public void PlayTurboReadySfx() => Remember(TurboReadySfxName);
 }
