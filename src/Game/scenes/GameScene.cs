@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
-using Engine.Mathematics;
 using Quorvel;
 using Vehicle;
 
