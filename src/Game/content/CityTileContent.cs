@@ -19,7 +19,8 @@ public sealed class CityTileContent
     public const float RoadPitch = 70f;
     public const float RoadWidth = 14f;
     public const float PavementWidth = 3.5f;
-    public const float KerbHeight = 0.15f;
+    // Below the height at which a car counts as airborne, so driving onto a pavement keeps the gas on.
+    public const float KerbHeight = 0.09f;
     public const int BlocksPerSide = 4;
 
     private const float HalfTile = TileMetres * 0.5f;

@@ -24,6 +24,7 @@ public sealed class AudioManager : Behaviour
     private const int PlayedSfxMemory = 256;
 
     private readonly List<string> mPlayedSfx = new(PlayedSfxMemory);
+    private readonly Dictionary<string, int> mRequestCounts = new(StringComparer.Ordinal);
 
     public static AudioManager? Instance { get; private set; }
 
@@ -65,7 +66,11 @@ public sealed class AudioManager : Behaviour
             mPlayedSfx.RemoveAt(0);
         }
         mPlayedSfx.Add(sfxName);
+        System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(mRequestCounts, sfxName, out _)++;
     }
+
+    /// <summary>How many times an effect has been asked for since the manager was made.</summary>
+    public int CountOf(string sfxName) => mRequestCounts.GetValueOrDefault(sfxName);
 
     public void PlayNewRecordSfx() => Remember(NewRecordSfxName);
 

@@ -38,8 +38,6 @@ public static class GameScene
 
         world.CreateObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         PursuitSetup.Build(world);
-        world.CreateObject(nameof(CaptureSpawner)).AddComponent<CaptureSpawner>();
-        world.CreateObject(nameof(CollectableSpawner)).AddComponent<CollectableSpawner>();
         WorldSetup.Build(world);
         BuildHud(world);
 

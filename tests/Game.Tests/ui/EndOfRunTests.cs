@@ -36,11 +36,13 @@ public sealed class EndOfRunTests
         GameOverAfter(game, 3);
         var offer = OfferUI.Instance!;
         Assert.Equal("600", offer.CollectedMoneyText.Text);
-        int sounds = AudioManager.Instance!.PlayedSfx.Count;
+        var audio = AudioManager.Instance!;
+        int clicks = audio.CountOf(AudioManager.ButtonClickSfxName) + audio.CountOf(AudioManager.ButtonInvalidClickSfxName);
 
         game.Click("WATCH button");
         Assert.False(offer.YesButton.Interactable);
-        Assert.Equal(sounds, AudioManager.Instance.PlayedSfx.Count);
+        // A wrecked car may still roll into things and crash; only button sounds count here.
+        Assert.Equal(clicks, audio.CountOf(AudioManager.ButtonClickSfxName) + audio.CountOf(AudioManager.ButtonInvalidClickSfxName));
         Assert.True(offer.IsInvoking(nameof(OfferUI.CheckAd)));
 
         while (!network.Rewarded.IsReady(PersistentManagers.RewardedAdUnitId))
@@ -129,13 +131,14 @@ public sealed class EndOfRunTests
         GameOverAfter(game, 1);
         var menu = GameOverMenu.Instance!;
         menu.ScoreText.Text = "as it was";
-        var sounds = AudioManager.Instance!.PlayedSfx;
-        int before = sounds.Count;
+        var audio = AudioManager.Instance!;
+        int before = audio.CountOf(AudioManager.ButtonClickSfxName);
 
         game.Click("NO THANKS button");
         menu.Open();
 
-        Assert.Equal(new[] { AudioManager.ButtonClickSfxName }, sounds.Skip(before));
+        Assert.Equal(before + 1, audio.CountOf(AudioManager.ButtonClickSfxName));
+        Assert.Equal(0, audio.CountOf(AudioManager.ButtonInvalidClickSfxName));
         Assert.Equal("as it was", menu.ScoreText.Text);
         Assert.True(menu.IsOpened);
     }

@@ -126,5 +126,5 @@ public sealed class HudTests
         Assert.Equal(frontColour, bar.ActualFill.Color);
     }
 
-    private static int CoinSounds() => AudioManager.Instance!.PlayedSfx.Count(name => name == AudioManager.MoneyBagSfxName);
+    private static int CoinSounds() => AudioManager.Instance!.CountOf(AudioManager.MoneyBagSfxName);
 }

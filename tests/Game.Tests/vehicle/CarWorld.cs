@@ -66,7 +66,7 @@ public sealed class CarWorld : IDisposable
 
     public ScriptedInput Input => (ScriptedInput)World.Input.Device;
 
-    public int ImpactSounds => Audio.PlayedSfx.Count(name => name == AudioManager.ImpactSfxName);
+    public int ImpactSounds => Audio.CountOf(AudioManager.ImpactSfxName);
 
     public void Frames(int count, float frameTime = FrameTime)
     {

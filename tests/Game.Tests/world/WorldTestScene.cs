@@ -62,7 +62,7 @@ public sealed class WorldTestScene : IDisposable
     public AutoDestroyManager AddAutoDestroyManager() =>
         World.CreateObject(nameof(AutoDestroyManager)).AddComponent<AutoDestroyManager>();
 
-    public int Count(string sfxName) => PlayedSfx.Count(name => name == sfxName);
+    public int Count(string sfxName) => AudioManager.Instance!.CountOf(sfxName);
 
     public void Dispose() => World.Dispose();
 }
