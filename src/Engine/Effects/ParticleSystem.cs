@@ -18,6 +18,10 @@ public sealed class ParticleSystem : Component
     private float mEmitDebt;
     private float mEmitTime;
 
+    // Where the emitter was when it last emitted: a frame's particles are spread along the way
+    // it moved since, so a fast car leaves a continuous trail instead of a dotted one.
+    private Vector3 mLastEmitPosition;
+
     public ParticleSystem() : this(new ParticleSettings()) { }
 
     public ParticleSystem(ParticleSettings settings) => Settings = settings;
@@ -44,9 +48,11 @@ public sealed class ParticleSystem : Component
         mEmitTime = 0f;
         mEmitDebt = 0f;
         var random = World.Random;
+        var here = Transform.Position;
+        mLastEmitPosition = here;
         for (int i = 0; i < Settings.BurstCount; i++)
         {
-            Emit(random);
+            Emit(random, here);
         }
     }
 
@@ -97,11 +103,14 @@ public sealed class ParticleSystem : Component
         }
         mEmitDebt += settings.EmissionRate * deltaSeconds;
         var random = World.Random;
-        while (mEmitDebt >= 1f)
+        var here = Transform.Position;
+        int due = (int)mEmitDebt;
+        for (int k = 1; k <= due; k++)
         {
-            mEmitDebt -= 1f;
-            Emit(random);
+            Emit(random, Vector3.Lerp(mLastEmitPosition, here, k / (float)due));
         }
+        mEmitDebt -= due;
+        mLastEmitPosition = here;
     }
 
     protected internal override void OnEnabledInternal()
@@ -121,7 +130,7 @@ public sealed class ParticleSystem : Component
         AliveCount = 0;
     }
 
-    private void Emit(RandomSource random)
+    private void Emit(RandomSource random, Vector3 origin)
     {
         if (AliveCount >= mPositions.Length)
         {
@@ -131,7 +140,7 @@ public sealed class ParticleSystem : Component
         int i = AliveCount++;
         var rotation = Transform.Rotation;
         var direction = Vector3.Transform(ConeDirection(random, settings), rotation);
-        mPositions[i] = Transform.Position + random.InsideUnitSphere() * settings.StartRadius;
+        mPositions[i] = origin + random.InsideUnitSphere() * settings.StartRadius;
         mVelocities[i] = direction * random.Range(settings.MinSpeed, settings.MaxSpeed);
         mAges[i] = 0f;
         mLifetimes[i] = MathF.Max(0.01f, random.Range(settings.MinLifetime, settings.MaxLifetime));

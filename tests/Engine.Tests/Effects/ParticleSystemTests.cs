@@ -47,6 +47,23 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(0, sparks.AliveCount);
     }
 
+    [Fact]
+    public void AMovingEmitterSpreadsAFramesParticlesAlongItsPath()
+    {
+        var exhaust = new SceneObject(mWorld, "exhaust").AddComponent(new ParticleSystem(new ParticleSettings
+        {
+            EmissionRate = 600f, MinSpeed = 0f, MaxSpeed = 0f, MinLifetime = 5f, MaxLifetime = 5f,
+        }));
+        exhaust.Play();
+        exhaust.Transform.Position = new Vector3(0, 0, 10);
+        Step(1); // ten particles, laid while the emitter jumped 10 m
+
+        var zs = exhaust.Positions.ToArray().Select(p => p.Z).OrderBy(z => z).ToArray();
+        Assert.Equal(10, zs.Length);
+        Assert.InRange(zs[0], 0.5f, 1.5f);
+        Assert.Equal(10f, zs[^1], 3);
+    }
+
     private void Step(int frames)
     {
         for (int i = 0; i < frames; i++)
