@@ -5,8 +5,15 @@ public sealed class SceneRegistry
 {
     private readonly Dictionary<int, SceneDefinition> mScenes = new();
 
-    public void Register(int buildIndex, string name, Action<World> build) =>
+    public void Register(int buildIndex, string name, Action<World> build)
+    {
+        // Two scenes on one index would silently hide one of them.
+        if (mScenes.TryGetValue(buildIndex, out var taken) && taken.Name != name)
+        {
+            throw new InvalidOperationException($"Build index {buildIndex} already holds scene '{taken.Name}'; '{name}' needs another.");
+        }
         mScenes[buildIndex] = new SceneDefinition(buildIndex, name, build);
+    }
 
     public bool Contains(int buildIndex) => mScenes.ContainsKey(buildIndex);
 

@@ -10,7 +10,7 @@ namespace Vortana;
 /// </summary>
 public static class PursuitCheckScenes
 {
-    public const int ChaseCheckIndex = 130;
+    public const int ChaseCheckIndex = 140;
     public const string ChaseCheckName = "ChaseCheck";
 
     /// <summary>Level 11: tier 8 and 9 cars, then two vans, all on the road within five seconds.</summary>

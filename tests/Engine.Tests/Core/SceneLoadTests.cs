@@ -67,6 +67,12 @@ public sealed class SceneLoadTests : IDisposable
     }
 
     [Fact]
+    public void TwoScenesCannotShareABuildIndex()
+    {
+        Assert.Throws<InvalidOperationException>(() => mWorld.Scenes.Register(1, "Other", _ => { }));
+    }
+
+    [Fact]
     public void AnUnknownSceneIsRefusedWhenAskedFor()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => mWorld.LoadScene(9));
