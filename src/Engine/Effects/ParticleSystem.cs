@@ -117,6 +117,9 @@ public sealed class ParticleSystem : Component
     {
         ParticleSystemUpdater.Install(World);
         World.LiveSet<ParticleSystem>().Add(this);
+        // The buffers are made as the system comes in (with its object), not at its first
+        // play, which may come in the middle of a chase.
+        EnsureCapacity();
         if (Settings.PlayOnAwake && !IsEmitting)
         {
             Play();

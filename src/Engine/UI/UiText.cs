@@ -16,6 +16,12 @@ public sealed class UiText : Component
 
     public static readonly Color DefaultColor = new(0.12f, 0.12f, 0.14f);
 
+    // Plain numbers below this keep one shared string each (speeds, counters), so a value
+    // that moves about allocates only the first time it is shown.
+    private const int CachedNumbers = 1024;
+
+    private static readonly string?[] mNumberTexts = new string?[CachedNumbers];
+
     private string mText = "";
     private byte[]? mUtf8;
     private bool mShowsNumber;
@@ -65,7 +71,9 @@ public sealed class UiText : Component
         {
             return;
         }
-        Text = value.ToString(format, CultureInfo.InvariantCulture);
+        Text = format == null && (uint)value < CachedNumbers
+            ? mNumberTexts[value] ??= value.ToString(CultureInfo.InvariantCulture)
+            : value.ToString(format, CultureInfo.InvariantCulture);
         mNumber = value;
         mNumberFormat = format;
         mShowsNumber = true;

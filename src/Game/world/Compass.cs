@@ -20,7 +20,7 @@ public sealed class Compass : Behaviour
 
     private const float MinDirectionLength = 0.00001f;
 
-    // Texts for the distances met in play, each made once, so driving about allocates nothing.
+    // Texts for the distances the label shows, each made once, so driving about allocates nothing.
     private const int CachedDistances = 4096;
 
     private static readonly string?[] mDistanceTexts = new string?[CachedDistances];
@@ -43,6 +43,7 @@ public sealed class Compass : Behaviour
 
     protected override void Start()
     {
+        FillDistanceTexts();
         mDefaultY = ArrowTrans.Position.Y;
         mPlayerCarTrans = GameManager.Instance?.PlayerCar.Transform;
     }
@@ -81,9 +82,23 @@ public sealed class Compass : Behaviour
         }
         if (metres >= mDistanceTexts.Length)
         {
-            return metres.ToString(CultureInfo.InvariantCulture) + DistanceSuffix;
+            return string.Create(CultureInfo.InvariantCulture, $"{metres}{DistanceSuffix}");
         }
-        return mDistanceTexts[metres] ??= metres.ToString(CultureInfo.InvariantCulture) + DistanceSuffix;
+        return mDistanceTexts[metres] ??= string.Create(CultureInfo.InvariantCulture, $"{metres}{DistanceSuffix}");
+    }
+
+    // Made all at once with the first compass, so a drive to ever farther zones allocates
+    // nothing mid-chase.
+    private static void FillDistanceTexts()
+    {
+        if (mDistanceTexts[^1] != null)
+        {
+            return;
+        }
+        for (int metres = HiddenDistance + 1; metres < mDistanceTexts.Length; metres++)
+        {
+            FormatDistance(metres);
+        }
     }
 
     // The text is made again only when the whole metres change.
