@@ -68,19 +68,8 @@ public static class PoliceCarTemplate
         var body = PoliceRig.Body(root, Mass, LinearDamping, AngularDamping);
         var chassis = PoliceRig.Box(root, ChassisCenter, ChassisSize, ColliderFriction);
         PoliceRig.Box(root, CabinCenter, CabinSize, ColliderFriction);
-        var centerOfMass = world.CreateObject("CenterOfMass", root.Transform);
-        centerOfMass.Transform.LocalPosition = CenterOfMassPosition;
-
-        var car = root.AddComponent<Car>();
-        car.Ai = true;
-        car.AiTyp = AiType.CenterChaser;
-        car.AiVType = AiVehicleType.PoliceCar;
-        car.MaxHealth = MaxHealth;
-        car.MaxSpeed = MaxSpeed;
-        car.Acceleration = Acceleration;
-        car.TurnSpeed = TurnSpeed;
-        car.MinAiBreakDistance = MinAiBreakDistance;
-        car.CenterOfMass = centerOfMass.Transform;
+        var car = PoliceRig.Chaser(world, root, AiVehicleType.PoliceCar, CenterOfMassPosition,
+            MaxHealth, MaxSpeed, Acceleration, TurnSpeed, MinAiBreakDistance);
 
         var paint = new Material("Police body", BodyBlack);
         var white = new Material("Police panels", PanelWhite);
@@ -114,10 +103,8 @@ public static class PoliceCarTemplate
         Part(world, "Push bar", trim, new Vector3(0f, 0.62f, front + 0.2f), new Vector3(1.2f, 0.1f, 0.08f), root);
         Part(world, "Rear bumper", trim, new Vector3(0f, 0.44f, -front - 0.06f), new Vector3(1.88f, 0.22f, 0.2f), root);
 
-        var headLamp = new Material("Head lamp", Palette.HeadLamp);
-        headLamp.SetColor(Material.EmissionColorProperty, new Color(0.7f, 0.68f, 0.55f));
-        var tailLamp = new Material("Tail lamp", PlayerCarBuilder.TailLampColor);
-        tailLamp.SetColor(Material.EmissionColorProperty, new Color(0.6f, 0.05f, 0.05f));
+        var headLamp = PoliceRig.HeadLamp();
+        var tailLamp = PoliceRig.TailLamp();
         for (int s = -1; s <= 1; s += 2)
         {
             Part(world, "Head lamp", headLamp, new Vector3(s * 0.6f, 0.74f, front + 0.02f), new Vector3(0.42f, 0.14f, 0.04f), root);

@@ -28,6 +28,10 @@ public static class PoliceRig
     public const float SirenSpatialBlend = 0.95f;
 
     private const float EngineStartVolume = 0.3f;
+
+    // The lamps glow as the player's car's do.
+    private static readonly Color HeadLampGlow = new(0.7f, 0.68f, 0.55f);
+    private static readonly Color TailLampGlow = new(0.6f, 0.05f, 0.05f);
     private static readonly CarGibSettings SirenGibFlight = new(Mass: 0.08f, Friction: 0.5f, KickSpeed: 4f, LiftSpeed: 6f, SpinSpeed: 10f);
 
     /// <summary>The body a police vehicle drives on: its handling comes from the car's forces, like the player's.</summary>
@@ -38,6 +42,43 @@ public static class PoliceRig
         body.LinearDamping = linearDamping;
         body.AngularDamping = angularDamping;
         return body;
+    }
+
+    /// <summary>
+    /// The AI car on <paramref name="root"/>, chasing the player, with its centre of mass at
+    /// <paramref name="centerOfMassPosition"/>; the template's own values set its handling.
+    /// </summary>
+    public static Car Chaser(World world, SceneObject root, AiVehicleType type, Vector3 centerOfMassPosition,
+        float maxHealth, float maxSpeed, float acceleration, float turnSpeed, float minAiBreakDistance)
+    {
+        var centerOfMass = world.CreateObject("CenterOfMass", root.Transform);
+        centerOfMass.Transform.LocalPosition = centerOfMassPosition;
+
+        var car = root.AddComponent<Car>();
+        car.Ai = true;
+        car.AiTyp = AiType.CenterChaser;
+        car.AiVType = type;
+        car.MaxHealth = maxHealth;
+        car.MaxSpeed = maxSpeed;
+        car.Acceleration = acceleration;
+        car.TurnSpeed = turnSpeed;
+        car.MinAiBreakDistance = minAiBreakDistance;
+        car.CenterOfMass = centerOfMass.Transform;
+        return car;
+    }
+
+    public static Material HeadLamp()
+    {
+        var headLamp = new Material("Head lamp", Palette.HeadLamp);
+        headLamp.SetColor(Material.EmissionColorProperty, HeadLampGlow);
+        return headLamp;
+    }
+
+    public static Material TailLamp()
+    {
+        var tailLamp = new Material("Tail lamp", PlayerCarBuilder.TailLampColor);
+        tailLamp.SetColor(Material.EmissionColorProperty, TailLampGlow);
+        return tailLamp;
     }
 
     public static BoxCollider Box(SceneObject root, Vector3 center, Vector3 size, float friction)

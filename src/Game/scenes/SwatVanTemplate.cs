@@ -60,19 +60,8 @@ public static class SwatVanTemplate
         root.Tag = TagsAndLayers.AiTag;
         var body = PoliceRig.Body(root, Mass, LinearDamping, AngularDamping);
         var hull = PoliceRig.Box(root, HullCenter, HullSize, ColliderFriction);
-        var centerOfMass = world.CreateObject("CenterOfMass", root.Transform);
-        centerOfMass.Transform.LocalPosition = CenterOfMassPosition;
-
-        var car = root.AddComponent<Car>();
-        car.Ai = true;
-        car.AiTyp = AiType.CenterChaser;
-        car.AiVType = AiVehicleType.SwatVan;
-        car.MaxHealth = MaxHealth;
-        car.MaxSpeed = MaxSpeed;
-        car.Acceleration = Acceleration;
-        car.TurnSpeed = TurnSpeed;
-        car.MinAiBreakDistance = MinAiBreakDistance;
-        car.CenterOfMass = centerOfMass.Transform;
+        var car = PoliceRig.Chaser(world, root, AiVehicleType.SwatVan, CenterOfMassPosition,
+            MaxHealth, MaxSpeed, Acceleration, TurnSpeed, MinAiBreakDistance);
 
         var paint = new Material("Van body", HullBlue);
         var stripe = new Material("Van stripe", StripeWhite);
@@ -103,10 +92,8 @@ public static class SwatVanTemplate
         Part(world, "Bull bar", trim, new Vector3(0f, 0.75f, front + 0.22f), new Vector3(2f, 0.5f, 0.14f), root);
         Part(world, "Rear door seam", trim, new Vector3(0f, 1.25f, -front - 0.01f), new Vector3(0.04f, 1.5f, 0.02f), root);
 
-        var headLamp = new Material("Head lamp", Palette.HeadLamp);
-        headLamp.SetColor(Material.EmissionColorProperty, new Color(0.7f, 0.68f, 0.55f));
-        var tailLamp = new Material("Tail lamp", PlayerCarBuilder.TailLampColor);
-        tailLamp.SetColor(Material.EmissionColorProperty, new Color(0.6f, 0.05f, 0.05f));
+        var headLamp = PoliceRig.HeadLamp();
+        var tailLamp = PoliceRig.TailLamp();
         for (int s = -1; s <= 1; s += 2)
         {
             Part(world, "Head lamp", headLamp, new Vector3(s * 0.75f, 1.05f, front + 0.02f), new Vector3(0.4f, 0.18f, 0.04f), root);
