@@ -168,65 +168,54 @@ internal sealed class HouseAdCardView
         root.SetActive(false);
         mRoot = root;
 
-        var backdrop = Element(root, "Backdrop", Centre, Centre, Vector2.Zero, Vector2.Zero);
+        var backdrop = UiElement.Create(root, "Backdrop", Centre, Centre, Vector2.Zero, Vector2.Zero);
         backdrop.GetComponent<UiRect>()!.StretchToParent();
         mBackdrop = Image(backdrop, ImageShape.Rectangle, 0f);
 
-        var panel = Element(root, "Panel", Centre, Centre, Vector2.Zero, PanelSize);
+        var panel = UiElement.Create(root, "Panel", Centre, Centre, Vector2.Zero, PanelSize);
         mPanel = Image(panel, ImageShape.RoundedRectangle, PanelCorner);
 
-        var chip = Element(panel, "Sponsored", TopLeft, TopLeft, new Vector2(56f, 48f), new Vector2(260f, 58f));
+        var chip = UiElement.Create(panel, "Sponsored", TopLeft, TopLeft, new Vector2(56f, 48f), new Vector2(260f, 58f));
         mChip = Image(chip, ImageShape.RoundedRectangle, 29f);
         mChipText = Label(chip, mSettings.SponsoredCaption, 28f, bold: true);
 
-        var close = Element(panel, "Close", TopRight, TopRight, new Vector2(-48f, 44f), new Vector2(230f, 70f));
+        var close = UiElement.Create(panel, "Close", TopRight, TopRight, new Vector2(-48f, 44f), new Vector2(230f, 70f));
         mCloseFace = Image(close, ImageShape.RoundedRectangle, ButtonCorner);
         close.AddComponent<UiButton>().OnClick.AddListener(mOnClose);
-        mCloseText = Label(Element(close, "Caption", Centre, Centre, Vector2.Zero, new Vector2(230f, 70f)), mSettings.CloseCaption, 32f, bold: true);
+        mCloseText = Label(UiElement.Create(close, "Caption", Centre, Centre, Vector2.Zero, new Vector2(230f, 70f)), mSettings.CloseCaption, 32f, bold: true);
 
-        var headline = Element(panel, "Headline", TopLeft, TopLeft, new Vector2(64f, 160f), new Vector2(760f, 120f));
+        var headline = UiElement.Create(panel, "Headline", TopLeft, TopLeft, new Vector2(64f, 160f), new Vector2(760f, 120f));
         mHeadline = Label(headline, "", 80f, bold: true);
         mHeadline.Alignment = TextAlignment.Left;
         mHeadline.ShadowColor = ShadowColour;
 
-        var body = Element(panel, "Body", TopLeft, TopLeft, new Vector2(64f, 290f), new Vector2(760f, 120f));
+        var body = UiElement.Create(panel, "Body", TopLeft, TopLeft, new Vector2(64f, 290f), new Vector2(760f, 120f));
         mBody = Label(body, "", 38f, bold: false);
         mBody.Alignment = TextAlignment.Left;
 
-        var callToAction = Element(panel, "Call to action", TopLeft, TopLeft, new Vector2(64f, 490f), new Vector2(500f, 100f));
+        var callToAction = UiElement.Create(panel, "Call to action", TopLeft, TopLeft, new Vector2(64f, 490f), new Vector2(500f, 100f));
         mCallToActionFace = Image(callToAction, ImageShape.RoundedRectangle, ButtonCorner);
         callToAction.AddComponent<UiButton>().OnClick.AddListener(mOnCallToAction);
-        mCallToActionText = Label(Element(callToAction, "Caption", Centre, Centre, Vector2.Zero, new Vector2(500f, 100f)), "", 40f, bold: true);
+        mCallToActionText = Label(UiElement.Create(callToAction, "Caption", Centre, Centre, Vector2.Zero, new Vector2(500f, 100f)), "", 40f, bold: true);
 
-        var badge = Element(panel, "Badge", TopRight, Centre, new Vector2(-250f, 330f), new Vector2(340f, 340f));
+        var badge = UiElement.Create(panel, "Badge", TopRight, Centre, new Vector2(-250f, 330f), new Vector2(340f, 340f));
         mBadge = Image(badge, ImageShape.Circle, 0f);
         mBadge.RaycastTarget = false;
-        mBadgeText = Label(Element(badge, "Word", Centre, Centre, Vector2.Zero, new Vector2(340f, 160f)), "", 96f, bold: true);
+        mBadgeText = Label(UiElement.Create(badge, "Word", Centre, Centre, Vector2.Zero, new Vector2(340f, 160f)), "", 96f, bold: true);
 
-        mCountdown = Element(panel, "Countdown", BottomRight, BottomRight, new Vector2(-56f, -40f), new Vector2(480f, RingSize));
-        var ring = Element(mCountdown, "Ring", BottomRight, BottomRight, Vector2.Zero, new Vector2(RingSize, RingSize));
+        mCountdown = UiElement.Create(panel, "Countdown", BottomRight, BottomRight, new Vector2(-56f, -40f), new Vector2(480f, RingSize));
+        var ring = UiElement.Create(mCountdown, "Ring", BottomRight, BottomRight, Vector2.Zero, new Vector2(RingSize, RingSize));
         mRingTrack = Image(ring, ImageShape.Circle, 0f);
-        var sweep = Element(ring, "Sweep", Centre, Centre, Vector2.Zero, new Vector2(RingSize, RingSize));
+        var sweep = UiElement.Create(ring, "Sweep", Centre, Centre, Vector2.Zero, new Vector2(RingSize, RingSize));
         mRingFill = Image(sweep, ImageShape.Circle, 0f);
         mRingFill.FillMethod = FillMethod.Radial;
         float hole = RingSize - 2f * RingThickness;
-        var holeObject = Element(ring, "Hole", Centre, Centre, Vector2.Zero, new Vector2(hole, hole));
+        var holeObject = UiElement.Create(ring, "Hole", Centre, Centre, Vector2.Zero, new Vector2(hole, hole));
         mRingHole = Image(holeObject, ImageShape.Circle, 0f);
         mCountNumber = Label(holeObject, mSecondTexts[^1], 44f, bold: true);
-        var caption = Element(mCountdown, "Caption", BottomLeft, BottomLeft, Vector2.Zero, new Vector2(480f - RingSize - 24f, RingSize));
+        var caption = UiElement.Create(mCountdown, "Caption", BottomLeft, BottomLeft, Vector2.Zero, new Vector2(480f - RingSize - 24f, RingSize));
         mCountCaption = Label(caption, mSettings.CountdownCaption, 32f, bold: true);
         mCountCaption.Alignment = TextAlignment.Right;
-    }
-
-    private static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var element = parent.World.CreateObject(name, parent.Transform);
-        var rect = element.AddComponent<UiRect>();
-        rect.SetAnchor(anchor);
-        rect.Pivot = pivot;
-        rect.AnchoredPosition = position;
-        rect.Size = size;
-        return element;
     }
 
     private static UiImage Image(SceneObject element, ImageShape shape, float cornerRadius)

@@ -22,16 +22,8 @@ public static class UiBuilder
     }
 
     /// <summary>A rectangle of <paramref name="size"/> whose pivot sits at <paramref name="position"/> from the anchor.</summary>
-    public static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var element = parent.World.CreateObject(name, parent.Transform);
-        var rect = element.AddComponent<UiRect>();
-        rect.SetAnchor(anchor);
-        rect.Pivot = pivot;
-        rect.AnchoredPosition = position;
-        rect.Size = size;
-        return element;
-    }
+    public static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size) =>
+        UiElement.Create(parent, name, anchor, pivot, position, size);
 
     public static UiText Label(SceneObject element, string text, float fontSize, Color color, bool bold = false)
     {

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
+using static Vortana.App.TestScenes.RenderCheckUi;
 
 namespace Vortana.App.TestScenes;
 
@@ -153,38 +154,38 @@ public static class RenderCheckScene
         var canvasObject = world.CreateObject("Overlay");
         canvasObject.AddComponent<Canvas>();
 
-        var titlePanel = Element(world, canvasObject, "Title panel", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(760f, 110f), new Vector2(0.5f, 0f));
+        var titlePanel = Element(canvasObject, "Title panel", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(760f, 110f), new Vector2(0.5f, 0f));
         Image(titlePanel, Panel, ImageShape.RoundedRectangle);
         var title = Label(titlePanel, "Vortana render check", 56f, Color.White);
         title.Bold = true;
 
-        var bar = Element(world, canvasObject, "Health bar", new Vector2(0f, 0f), new Vector2(48f, 60f), new Vector2(420f, 40f), new Vector2(0f, 0f));
+        var bar = Element(canvasObject, "Health bar", new Vector2(0f, 0f), new Vector2(48f, 60f), new Vector2(420f, 40f), new Vector2(0f, 0f));
         Image(bar, Panel, ImageShape.RoundedRectangle).CornerRadius = 20f;
-        var fill = Element(world, bar, "Fill", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(408f, 28f), new Vector2(0f, 0.5f));
+        var fill = Element(bar, "Fill", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(408f, 28f), new Vector2(0f, 0.5f));
         var fillImage = Image(fill, Color.FromBytes(110, 220, 120), ImageShape.RoundedRectangle);
         fillImage.CornerRadius = 14f;
         fillImage.FillMethod = FillMethod.Horizontal;
         fillImage.FillAmount = 0.7f;
 
-        var dial = Element(world, canvasObject, "Dial", new Vector2(1f, 0f), new Vector2(-60f, 40f), new Vector2(130f, 130f), new Vector2(1f, 0f));
+        var dial = Element(canvasObject, "Dial", new Vector2(1f, 0f), new Vector2(-60f, 40f), new Vector2(130f, 130f), new Vector2(1f, 0f));
         Image(dial, Panel, ImageShape.Circle);
-        var sweep = Element(world, dial, "Sweep", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f), new Vector2(0.5f, 0.5f));
+        var sweep = Element(dial, "Sweep", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110f, 110f), new Vector2(0.5f, 0.5f));
         var sweepImage = Image(sweep, ButtonFace, ImageShape.Circle);
         sweepImage.FillMethod = FillMethod.Radial;
         sweepImage.FillAmount = 0.65f;
         sweep.AddComponent<RenderCheckDial>();
 
-        var counter = Element(world, canvasObject, "Counter", new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(600f, 60f), new Vector2(0.5f, 1f));
+        var counter = Element(canvasObject, "Counter", new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(600f, 60f), new Vector2(0.5f, 1f));
         var counterText = Label(counter, "Clicks: 0", 40f, Color.White);
         counterText.ShadowColor = new Color(0f, 0f, 0f, 0.6f);
 
-        var buttonObject = Element(world, canvasObject, "Click button", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(380f, 110f), new Vector2(0.5f, 1f));
+        var buttonObject = Element(canvasObject, "Click button", new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(380f, 110f), new Vector2(0.5f, 1f));
         Image(buttonObject, ButtonFace, ImageShape.RoundedRectangle).CornerRadius = 28f;
         var button = buttonObject.AddComponent<UiButton>();
         Label(buttonObject, "Click me", 48f, Color.FromBytes(40, 30, 20)).Bold = true;
 
-        var left = SteeringButton(world, canvasObject, "Steer left", new Vector2(0f, 1f), new Vector2(60f, -60f), "<");
-        var right = SteeringButton(world, canvasObject, "Steer right", new Vector2(1f, 1f), new Vector2(-60f, -60f), ">");
+        var left = SteeringButton(canvasObject, "Steer left", new Vector2(0f, 1f), new Vector2(60f, -60f), "<");
+        var right = SteeringButton(canvasObject, "Steer right", new Vector2(1f, 1f), new Vector2(-60f, -60f), ">");
 
         var panel = canvasObject.AddComponent<RenderCheckPanel>();
         panel.ClickButton = button;
@@ -193,9 +194,9 @@ public static class RenderCheckScene
         panel.RightButton = right;
     }
 
-    private static UiButton SteeringButton(World world, SceneObject canvas, string name, Vector2 anchor, Vector2 offset, string arrow)
+    private static UiButton SteeringButton(SceneObject canvas, string name, Vector2 anchor, Vector2 offset, string arrow)
     {
-        var element = Element(world, canvas, name, anchor, offset, new Vector2(170f, 170f), anchor);
+        var element = Element(canvas, name, anchor, offset, new Vector2(170f, 170f), anchor);
         Image(element, new Color(1f, 1f, 1f, 0.85f), ImageShape.Circle);
         Label(element, arrow, 80f, Color.FromBytes(40, 50, 70)).Bold = true;
         return element.AddComponent<UiButton>();
@@ -221,25 +222,6 @@ public static class RenderCheckScene
         renderer.Shape = shape;
         renderer.SharedMaterial = material;
         return part;
-    }
-
-    private static SceneObject Element(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2 pivot)
-    {
-        var element = world.CreateObject(name, parent.Transform);
-        var rect = element.AddComponent<UiRect>();
-        rect.SetAnchor(anchor);
-        rect.Pivot = pivot;
-        rect.AnchoredPosition = position;
-        rect.Size = size;
-        return element;
-    }
-
-    private static UiImage Image(SceneObject element, Color color, ImageShape shape)
-    {
-        var image = element.AddComponent<UiImage>();
-        image.Color = color;
-        image.Shape = shape;
-        return image;
     }
 
     private static UiText Label(SceneObject element, string text, float size, Color color)
