@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Bench.Shared;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Physics;
@@ -21,56 +21,25 @@ var stepStop = world.AddSystem(new StepClock(stepStart));
 var drivers = new List<BenchDriver>();
 var cars = BenchCity.Build(world, drivers);
 
-for (int i = 0; i < WarmupFrames; i++)
-{
-    world.RunFrame(FrameTime);
-}
+FrameLoop.Run(world, WarmupFrames, FrameTime);
 
 // Frames of exactly one physics step: the step alone, and the frame around it.
 stepStop.Reset();
-var clock = Stopwatch.StartNew();
-for (int i = 0; i < MeasuredSteps; i++)
-{
-    world.RunFrame(StepTime);
-}
-clock.Stop();
+double msPerStepFrame = FrameLoop.Time(world, MeasuredSteps, StepTime).MeanMilliseconds;
 double msPerStep = stepStop.MillisecondsPerStep;
-double msPerStepFrame = clock.Elapsed.TotalMilliseconds / MeasuredSteps;
 
 // Frames at 60 per second: about 0.83 physics steps each.
 long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
 int gcBefore = GC.CollectionCount(0);
-long worstTicks = 0;
-clock.Restart();
-for (int i = 0; i < MeasuredFrames; i++)
-{
-    long frameStart = Stopwatch.GetTimestamp();
-    world.RunFrame(FrameTime);
-    worstTicks = Math.Max(worstTicks, Stopwatch.GetTimestamp() - frameStart);
-}
-clock.Stop();
+var frames = FrameLoop.Time(world, MeasuredFrames, FrameTime);
 long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
 int gcCount = GC.CollectionCount(0) - gcBefore;
 
-// Jitter grows a little storage the first time a body touches each static block; once the cars
-// have been where they go, a frame should allocate nothing.
+// Once the cars have been where they go, a frame should allocate nothing.
 const int SettleRoundFrames = 2_000;
 const int MaxSettleRounds = 10;
-int settledAfter = -1;
-double lastRoundBytes = double.NaN;
-for (int round = 0; round < MaxSettleRounds && settledAfter < 0; round++)
-{
-    long roundBytes = GC.GetAllocatedBytesForCurrentThread();
-    for (int i = 0; i < SettleRoundFrames; i++)
-    {
-        world.RunFrame(FrameTime);
-    }
-    lastRoundBytes = (double)(GC.GetAllocatedBytesForCurrentThread() - roundBytes) / SettleRoundFrames;
-    if (lastRoundBytes == 0)
-    {
-        settledAfter = WarmupFrames + MeasuredSteps + MeasuredFrames + round * SettleRoundFrames;
-    }
-}
+int settledAfter = FrameLoop.Settle(world, FrameTime, SettleRoundFrames, MaxSettleRounds,
+    WarmupFrames + MeasuredSteps + MeasuredFrames, GC.GetAllocatedBytesForCurrentThread, out double lastRoundBytes);
 
 float speedSum = 0f;
 int skidding = 0;
@@ -87,7 +56,7 @@ foreach (var driver in drivers)
 
 Console.WriteLine($"cars: {cars.Count} from the player's template, static blocks: {BenchCity.BlockCount} + ground, bodies: {physics.BodyCount}");
 Console.WriteLine($"physics step: {msPerStep:F3} ms (frame of one step: {msPerStepFrame:F3} ms) over {MeasuredSteps} steps");
-Console.WriteLine($"frame at 60 Hz: {clock.Elapsed.TotalMilliseconds / MeasuredFrames:F3} ms mean, {worstTicks * 1000.0 / Stopwatch.Frequency:F3} ms worst, over {MeasuredFrames} frames");
+Console.WriteLine($"frame at 60 Hz: {frames.MeanMilliseconds:F3} ms mean, {frames.WorstMilliseconds:F3} ms worst, over {MeasuredFrames} frames");
 Console.WriteLine($"allocated: {(double)bytes / MeasuredFrames:F1} bytes per frame on the main thread; gen0 collections: {gcCount}");
 Console.WriteLine(settledAfter >= 0
     ? $"steady state: 0 bytes per frame over {SettleRoundFrames} frames from frame {settledAfter} on"

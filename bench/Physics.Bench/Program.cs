@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Bench.Shared;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Physics;
@@ -27,61 +27,30 @@ physics.Substeps = substeps;
 physics.SolverIterations = iterations;
 var cars = CityScene.Build(world);
 
-for (int i = 0; i < WarmupFrames; i++)
-{
-    world.RunFrame(FrameTime);
-}
+FrameLoop.Run(world, WarmupFrames, FrameTime);
 
 // Frames of exactly one physics step each: the step alone, and the frame around it.
 stepStop.Reset();
-var clock = Stopwatch.StartNew();
-for (int i = 0; i < MeasuredSteps; i++)
-{
-    world.RunFrame(StepTime);
-}
-clock.Stop();
+double msPerStepFrame = FrameLoop.Time(world, MeasuredSteps, StepTime).MeanMilliseconds;
 double msPerStep = stepStop.MillisecondsPerStep;
-double msPerStepFrame = clock.Elapsed.TotalMilliseconds / MeasuredSteps;
 
 // Frames at 60 per second: about 0.83 physics steps each.
 stepStop.Reset();
 long threadBytesBefore = GC.GetAllocatedBytesForCurrentThread();
 long totalBytesBefore = GC.GetTotalAllocatedBytes(precise: true);
 int gcBefore = GC.CollectionCount(0);
-long worstTicks = 0;
-clock.Restart();
-for (int i = 0; i < MeasuredFrames; i++)
-{
-    long frameStart = Stopwatch.GetTimestamp();
-    world.RunFrame(FrameTime);
-    worstTicks = Math.Max(worstTicks, Stopwatch.GetTimestamp() - frameStart);
-}
-clock.Stop();
+var frames = FrameLoop.Time(world, MeasuredFrames, FrameTime);
 long threadBytes = GC.GetAllocatedBytesForCurrentThread() - threadBytesBefore;
 long totalBytes = GC.GetTotalAllocatedBytes(precise: true) - totalBytesBefore;
 double stepBytes = stepStop.BytesPerStep;
 int gcCount = GC.CollectionCount(0) - gcBefore;
 
-// Jitter grows a little per-body storage the first time something touches each static block
-// (about 115 bytes a block); once the cars have been everywhere they go, a frame allocates nothing.
+// Jitter's per-body storage for the static blocks comes to about 115 bytes a block; once the
+// cars have been everywhere they go, a frame allocates nothing in the whole process.
 const int SettleRoundFrames = 2_000;
 const int MaxSettleRounds = 10;
-int settledAfter = -1;
-double settledBytes = double.NaN;
-for (int round = 0; round < MaxSettleRounds && settledAfter < 0; round++)
-{
-    long roundBytes = GC.GetTotalAllocatedBytes(precise: true);
-    for (int i = 0; i < SettleRoundFrames; i++)
-    {
-        world.RunFrame(FrameTime);
-    }
-    double perFrame = (double)(GC.GetTotalAllocatedBytes(precise: true) - roundBytes) / SettleRoundFrames;
-    if (perFrame == 0)
-    {
-        settledAfter = WarmupFrames + MeasuredSteps + MeasuredFrames + round * SettleRoundFrames;
-        settledBytes = perFrame;
-    }
-}
+int settledAfter = FrameLoop.Settle(world, FrameTime, SettleRoundFrames, MaxSettleRounds,
+    WarmupFrames + MeasuredSteps + MeasuredFrames, () => GC.GetTotalAllocatedBytes(precise: true), out double settledBytes);
 
 int knocks = 0;
 int hardKnocks = 0;
@@ -96,7 +65,7 @@ foreach (var car in cars)
 Console.WriteLine($"cars: {CityScene.CarCount}, static blocks: {physics.StaticColliderCount - 1} + ground, bodies: {physics.BodyCount}");
 Console.WriteLine($"stepping: {(multiThreaded ? "multithreaded" : "single-threaded")}, substeps {physics.Substeps}, solver iterations {physics.SolverIterations}");
 Console.WriteLine($"physics step: {msPerStep:F3} ms (frame of one step: {msPerStepFrame:F3} ms) over {MeasuredSteps} steps");
-Console.WriteLine($"frame at 60 Hz: {clock.Elapsed.TotalMilliseconds / MeasuredFrames:F3} ms mean, {worstTicks * 1000.0 / Stopwatch.Frequency:F3} ms worst, over {MeasuredFrames} frames");
+Console.WriteLine($"frame at 60 Hz: {frames.MeanMilliseconds:F3} ms mean, {frames.WorstMilliseconds:F3} ms worst, over {MeasuredFrames} frames");
 Console.WriteLine($"allocated: {(double)threadBytes / MeasuredFrames:F1} bytes per frame on the main thread, {(double)totalBytes / MeasuredFrames:F1} in the whole process");
 Console.WriteLine($"  of which in the physics steps: {stepBytes:F1} bytes per step");
 Console.WriteLine(settledAfter >= 0
