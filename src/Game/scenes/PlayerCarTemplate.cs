@@ -59,9 +59,6 @@ public static class PlayerCarTemplate
     // ----- loose parts -----
     private static readonly CarGibSettings GibFlight = new(Mass: 0.12f, Friction: 0.5f, KickSpeed: 6f, LiftSpeed: 7f, SpinSpeed: 9f);
 
-    // ----- sounds -----
-    private const float EngineStartVolume = 0.3f;
-
     public static ObjectTemplate Create() => new(Name, Build);
 
     /// <summary>Builds one car; tests wrap it to vary the template.</summary>
@@ -97,10 +94,7 @@ public static class PlayerCarTemplate
         car.Wheels = BuildWheels(world, root.Transform);
         car.Turbos = BuildTurboFlames(world, root.Transform);
         car.Gibs = BuildGibs(world, root.Transform, body, chassis);
-        car.CarEngineAudioSource = Sound(world, root.Transform, "Engine sound", CarSounds.EngineLoop, loop: true, EngineStartVolume);
-        car.CarEngineAudioSource.Pitch = Car.MinPitch;
-        car.CarSkidAudioSource = Sound(world, root.Transform, "Skid sound", CarSounds.SkidLoop, loop: true, 0f);
-        car.GeneralAudioSource = Sound(world, root.Transform, "Crash sound", CarSounds.Crash, loop: false, 1f);
+        CarSoundBuilder.Build(world, root.Transform, car);
         car.WreckVfx = WreckEffectTemplate.Create();
         return root;
     }
@@ -152,16 +146,5 @@ public static class PlayerCarTemplate
             CarGibBuilder.Build(world, root, "Spoiler", trim, new Vector3(0f, 1.3f, -1.86f), new Vector3(1.7f, 0.06f, 0.36f), body, chassis, GibFlight),
             CarGibBuilder.Build(world, root, "Boot lid", paint, new Vector3(0f, top + 0.05f, -1.5f), new Vector3(1.5f, 0.07f, 0.8f), body, chassis, GibFlight),
         ];
-    }
-
-    private static AudioSource Sound(World world, Transform root, string name, AudioClip clip, bool loop, float volume)
-    {
-        var holder = world.CreateObject(name, root);
-        var source = holder.AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.Loop = loop;
-        source.PlayOnAwake = loop;
-        source.Volume = volume;
-        return source;
     }
 }

@@ -77,7 +77,7 @@ public static class PoliceCarTemplate
         car.MainRenderer = BuildLook(world, root.Transform, paint, white, trim);
         car.Wheels = PoliceRig.Wheels(world, root.Transform, WheelTrack, FrontAxle, RearAxle, FootRadius, ColliderFriction, WheelRpmFactor);
         car.Gibs = BuildGibs(world, root.Transform, body, chassis, paint, white, trim);
-        PoliceRig.Sounds(world, root.Transform, car);
+        CarSoundBuilder.Build(world, root.Transform, car);
         car.WreckVfx = WreckEffectTemplate.Create();
         PoliceRig.Siren(world, root.Transform, car, body, chassis, SirenCenter, SirenHalfSize);
         return root;

@@ -9,8 +9,9 @@ using Vehicle;
 namespace Vortana;
 
 /// <summary>
-/// What every police vehicle carries besides its own body: the rigid body, the four wheels with
-/// skid marks and smoke, the sounds, and the roof siren with its two lights and breakable halves.
+/// What every police vehicle carries besides its own body and its sounds (<see cref="CarSoundBuilder"/>):
+/// the rigid body, the four wheels with skid marks and smoke, and the roof siren with its two
+/// lights and breakable halves.
 /// </summary>
 public static class PoliceRig
 {
@@ -26,8 +27,6 @@ public static class PoliceRig
     // A siren heard well in 3D, a little quieter than the engine close by.
     public const float SirenVolume = 0.55f;
     public const float SirenSpatialBlend = 0.95f;
-
-    private const float EngineStartVolume = 0.3f;
 
     // The lamps glow as the player's car's do.
     private static readonly Color HeadLampGlow = new(0.7f, 0.68f, 0.55f);
@@ -110,15 +109,6 @@ public static class PoliceRig
         return wheels;
     }
 
-    /// <summary>Engine, skid and crash sounds, as the player's car has them.</summary>
-    public static void Sounds(World world, Transform root, Car car)
-    {
-        car.CarEngineAudioSource = Sound(world, root, "Engine sound", CarSounds.EngineLoop, loop: true, EngineStartVolume);
-        car.CarEngineAudioSource.Pitch = Car.MinPitch;
-        car.CarSkidAudioSource = Sound(world, root, "Skid sound", CarSounds.SkidLoop, loop: true, 0f);
-        car.GeneralAudioSource = Sound(world, root, "Crash sound", CarSounds.Crash, loop: false, 1f);
-    }
-
     /// <summary>
     /// The light bar: a dark base with a red half on the left and a blue half on the right, a
     /// point light over each, the wail, and a loose copy of each half that flies off when it cracks.
@@ -172,16 +162,5 @@ public static class PoliceRig
         light.Intensity = SirenLightIntensity;
         light.Color = Color.Black;
         return light;
-    }
-
-    private static AudioSource Sound(World world, Transform root, string name, AudioClip clip, bool loop, float volume)
-    {
-        var holder = world.CreateObject(name, root);
-        var source = holder.AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.Loop = loop;
-        source.PlayOnAwake = loop;
-        source.Volume = volume;
-        return source;
     }
 }

@@ -69,7 +69,7 @@ public static class SwatVanTemplate
         car.MainRenderer = BuildLook(world, root.Transform, paint, stripe, trim);
         car.Wheels = PoliceRig.Wheels(world, root.Transform, WheelTrack, FrontAxle, RearAxle, FootRadius, ColliderFriction, WheelRpmFactor);
         car.Gibs = BuildGibs(world, root.Transform, body, hull, paint, trim);
-        PoliceRig.Sounds(world, root.Transform, car);
+        CarSoundBuilder.Build(world, root.Transform, car);
         car.WreckVfx = WreckEffectTemplate.Create();
         PoliceRig.Siren(world, root.Transform, car, body, hull, SirenCenter, SirenHalfSize);
         return root;
