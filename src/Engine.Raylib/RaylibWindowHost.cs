@@ -100,7 +100,7 @@ public sealed class RaylibWindowHost
             ApplyFrameRate();
             HandleFullScreen();
             UpdateScreen();
-            float frameSeconds = FramesRun == 0 ? FirstFrameSeconds : Raylib.GetFrameTime();
+            float frameSeconds = mOptions.FixedFrameSeconds ?? (FramesRun == 0 ? FirstFrameSeconds : Raylib.GetFrameTime());
 
             Raylib.BeginDrawing();
             mWorld.RunFrame(frameSeconds);

@@ -12,6 +12,12 @@ public sealed record WindowHostOptions
     /// <summary>Stop after this many frames; null runs until the game quits or the window closes.</summary>
     public long? MaxFrames { get; init; }
 
+    /// <summary>
+    /// Game seconds each frame advances; null follows the real clock. A counted run uses a fixed
+    /// step so the same seed gives the same picture however fast the machine draws.
+    /// </summary>
+    public float? FixedFrameSeconds { get; init; }
+
     /// <summary>Write the last frame drawn to this PNG file.</summary>
     public string? ScreenshotPath { get; init; }
 }

@@ -14,7 +14,7 @@ public static class CommandLine
           --scene N|NAME     start in scene N (0 main menu, 1 game, 2 credits) or a scene by name
           --list-scenes      print the scenes that --scene can open, then exit
           --headless         run without a window, GPU or sound device
-          --frames N         stop after N frames
+          --frames N         stop after N frames of 1/60 s of game time each
           --screenshot FILE  write the last frame to FILE as a PNG (window only)
           --seed N           seed the random numbers (default: from the clock, printed at start)
           --data-dir DIR     keep saves and preferences in DIR

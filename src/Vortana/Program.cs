@@ -15,6 +15,9 @@ public static class Program
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
 
+    // A run of a counted number of frames (--frames) steps game time like the headless host does.
+    private const float CountedFrameSeconds = 1f / 60f;
+
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     public static int Run(string[] args, TextWriter output, TextWriter errors)
@@ -57,6 +60,7 @@ public static class Program
         RaylibWindowHost? window = options.Headless ? null : new RaylibWindowHost(world, new WindowHostOptions
         {
             MaxFrames = options.Frames,
+            FixedFrameSeconds = options.Frames == null ? null : CountedFrameSeconds,
             ScreenshotPath = options.ScreenshotPath,
         });
         world.Platform = new DesktopPlatform(dataFolder, path =>

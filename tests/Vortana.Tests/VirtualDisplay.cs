@@ -8,8 +8,6 @@ namespace Vortana.Tests;
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
-    private const int FirstDisplayNumber = 91;
-    private const int LastDisplayNumber = 160;
     private static readonly TimeSpan StartupWait = TimeSpan.FromSeconds(15);
 
     private readonly Process? mServer;
@@ -38,30 +36,24 @@ public sealed class VirtualDisplay : IDisposable
             reason = "DISPLAY is not set and Xvfb is not installed (apt-get install -y xvfb).";
             return null;
         }
-        for (int number = FirstDisplayNumber; number <= LastDisplayNumber; number++)
+        // Xvfb picks a free display itself and tells us which: no guessing at lock files,
+        // which a killed server can leave behind.
+        var server = Process.Start(new ProcessStartInfo(xvfb)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                continue;
-            }
-            var server = Process.Start(new ProcessStartInfo(xvfb)
-            {
-                ArgumentList = { $":{number}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" },
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            server.OutputDataReceived += static (_, _) => { };
-            server.ErrorDataReceived += static (_, _) => { };
-            server.BeginOutputReadLine();
-            server.BeginErrorReadLine();
-            if (WaitForSocket(server, number))
-            {
-                return new VirtualDisplay($":{number}", server);
-            }
-            Stop(server);
+            ArgumentList = { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" },
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        server.ErrorDataReceived += static (_, _) => { };
+        server.BeginErrorReadLine();
+        var firstLine = server.StandardOutput.ReadLineAsync();
+        if (firstLine.Wait(StartupWait) && int.TryParse(firstLine.Result, out int number) && WaitForSocket(server, number))
+        {
+            return new VirtualDisplay($":{number}", server);
         }
-        reason = "Xvfb could not start on any display number.";
+        Stop(server);
+        reason = "Xvfb did not start a display.";
         return null;
     }
 
@@ -97,8 +89,16 @@ public sealed class VirtualDisplay : IDisposable
         {
             if (!server.HasExited)
             {
-                server.Kill();
-                server.WaitForExit();
+                // A polite stop lets Xvfb remove its lock file and socket.
+                using (var term = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) }, UseShellExecute = false }))
+                {
+                    term?.WaitForExit();
+                }
+                if (!server.WaitForExit(TimeSpan.FromSeconds(5)))
+                {
+                    server.Kill();
+                    server.WaitForExit();
+                }
             }
         }
         finally
