@@ -22,6 +22,10 @@ public sealed class ParticleSystem : Component
     // it moved since, so a fast car leaves a continuous trail instead of a dotted one.
     private Vector3 mLastEmitPosition;
 
+    // Set by Play: the path starts where the emitter is at its first step, so an object placed
+    // after it started playing doesn't draw a trail from where it was made.
+    private bool mPathStartPending;
+
     public ParticleSystem() : this(new ParticleSettings()) { }
 
     public ParticleSystem(ParticleSettings settings) => Settings = settings;
@@ -50,6 +54,7 @@ public sealed class ParticleSystem : Component
         var random = World.Random;
         var here = Transform.Position;
         mLastEmitPosition = here;
+        mPathStartPending = true;
         for (int i = 0; i < Settings.BurstCount; i++)
         {
             Emit(random, here);
@@ -104,6 +109,11 @@ public sealed class ParticleSystem : Component
         mEmitDebt += settings.EmissionRate * deltaSeconds;
         var random = World.Random;
         var here = Transform.Position;
+        if (mPathStartPending)
+        {
+            mPathStartPending = false;
+            mLastEmitPosition = here;
+        }
         int due = (int)mEmitDebt;
         for (int k = 1; k <= due; k++)
         {

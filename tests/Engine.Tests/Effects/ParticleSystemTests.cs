@@ -54,9 +54,14 @@ public sealed class ParticleSystemTests : IDisposable
         {
             EmissionRate = 600f, MinSpeed = 0f, MaxSpeed = 0f, MinLifetime = 5f, MaxLifetime = 5f,
         }));
+        exhaust.Transform.Position = new Vector3(0, 0, -20);
         exhaust.Play();
+        exhaust.Transform.Position = Vector3.Zero; // placed after it started: no trail from -20
+        Step(1);
+        Assert.All(exhaust.Positions.ToArray(), p => Assert.Equal(0f, p.Z, 3));
+        exhaust.Clear();
         exhaust.Transform.Position = new Vector3(0, 0, 10);
-        Step(1); // ten particles, laid while the emitter jumped 10 m
+        Step(1); // ten particles, laid while the emitter moved 10 m
 
         var zs = exhaust.Positions.ToArray().Select(p => p.Z).OrderBy(z => z).ToArray();
         Assert.Equal(10, zs.Length);
