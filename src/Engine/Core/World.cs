@@ -190,44 +190,33 @@ public sealed class World : IDisposable
     public SceneObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
 
     /// <summary>Copies a template into the scene at a world position and rotation.</summary>
-    public SceneObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        BeginBuild();
-        SceneObject root;
-        try
-        {
-            root = template.Build(this);
-            if (parent != null)
-            {
-                root.Transform.SetParent(parent, keepWorldPose: false);
-            }
-            root.Transform.SetPositionAndRotation(position, rotation);
-        }
-        finally
-        {
-            EndBuild();
-        }
-        return root;
-    }
+    public SceneObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        InstantiateUnder(template, parent, (position, rotation));
 
     /// <summary>Copies a template with the pose its builder gave it, under a parent if one is given.</summary>
-    public SceneObject Instantiate(ObjectTemplate template, Transform? parent = null)
+    public SceneObject Instantiate(ObjectTemplate template, Transform? parent = null) =>
+        InstantiateUnder(template, parent, null);
+
+    private SceneObject InstantiateUnder(ObjectTemplate template, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose)
     {
         BeginBuild();
-        SceneObject root;
         try
         {
-            root = template.Build(this);
+            var root = template.Build(this);
             if (parent != null)
             {
                 root.Transform.SetParent(parent, keepWorldPose: false);
             }
+            if (pose is { } place)
+            {
+                root.Transform.SetPositionAndRotation(place.Position, place.Rotation);
+            }
+            return root;
         }
         finally
         {
             EndBuild();
         }
-        return root;
     }
 
     /// <summary>Destroys the object and its children at the end of the frame, or after a delay.</summary>
