@@ -5,6 +5,7 @@ using Engine.Diagnostics;
 using Engine.Effects;
 using Engine.Input;
 using Engine.Persistence;
+using Engine.Physics;
 using Vortana;
 
 // The pursuit at its height: the game scene in the city with 400 ground tiles made, the skid
@@ -75,16 +76,19 @@ try
     int spawnedBefore = CountSpawned(world);
     long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
     var clock = Stopwatch.StartNew();
+    var physics = world.GetSystem<PhysicsSystem>()!;
     int quietFrames = 0;
     long quietBytes = 0;
     for (int i = 0; i < MeasuredFrames; i++)
     {
         Drive(input, frame++);
         int countBefore = world.ObjectCount;
+        int bodiesBefore = physics.BodyCount;
         long frameStart = GC.GetAllocatedBytesForCurrentThread();
         world.RunFrame(FrameTime);
-        // Frames in which nothing was made or removed: the steady state of the chase.
-        if (world.ObjectCount == countBefore)
+        // The steady state of the chase: frames in which nothing was made or removed and no
+        // piece broke off into a body of its own (spawns, wrecks, pickups, siren halves, crates).
+        if (world.ObjectCount == countBefore && physics.BodyCount == bodiesBefore)
         {
             quietFrames++;
             quietBytes += GC.GetAllocatedBytesForCurrentThread() - frameStart;
@@ -98,7 +102,7 @@ try
         + $"skid ring {skids.Count}/{skids.SlotCount}, {world.ObjectCount} objects");
     Console.WriteLine($"  {clock.Elapsed.TotalMilliseconds / MeasuredFrames:F3} ms per frame (1/60 s frames, {MeasuredFrames} measured)");
     Console.WriteLine($"  {bytes / (double)MeasuredFrames:F1} bytes allocated per frame overall; {spawned} police spawned while measuring");
-    Console.WriteLine($"  {(quietFrames > 0 ? quietBytes / (double)quietFrames : 0):F1} bytes per frame in the {quietFrames} frames that made or removed nothing");
+    Console.WriteLine($"  {(quietFrames > 0 ? quietBytes / (double)quietFrames : 0):F1} bytes per frame in the {quietFrames} steady frames (nothing made, removed or broken off)");
 }
 finally
 {

@@ -17,6 +17,8 @@ public sealed class Transform : Component
     private bool mWorldDirty = true;
     private Matrix4x4 mLocalToWorld = Matrix4x4.Identity;
     private Quaternion mWorldRotation = Quaternion.Identity;
+    private Action<Transform>? mPoseWatcher;
+    private int mPoseWatchCount;
 
     public Transform? Parent => mParent;
 
@@ -203,6 +205,26 @@ public sealed class Transform : Component
         return current;
     }
 
+    /// <summary>
+    /// Asks to be told when this transform's world pose goes stale (it or a parent changed), so
+    /// the many transforms that never move need not be polled. Told once per change after the
+    /// pose was last read; each watch is undone by one <see cref="Unwatch"/>.
+    /// </summary>
+    internal void Watch(Action<Transform> watcher)
+    {
+        mPoseWatchCount++;
+        mPoseWatcher = watcher;
+    }
+
+    internal void Unwatch()
+    {
+        if (--mPoseWatchCount <= 0)
+        {
+            mPoseWatchCount = 0;
+            mPoseWatcher = null;
+        }
+    }
+
     internal void DetachFromParentForDestroy()
     {
         mParent?.mChildren.Remove(this);
@@ -224,6 +246,7 @@ public sealed class Transform : Component
             return;
         }
         mWorldDirty = true;
+        mPoseWatcher?.Invoke(this);
         for (int i = 0; i < mChildren.Count; i++)
         {
             mChildren[i].MarkWorldDirty();

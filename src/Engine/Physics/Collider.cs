@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Jitter2.Collision.Shapes;
-using JitterBody = Jitter2.Dynamics.RigidBody;
 
 namespace Engine.Physics;
 
@@ -66,9 +65,12 @@ public abstract class Collider : Component
     /// <summary>The body whose shape holds this collider since the last rebuild.</summary>
     internal RigidBody? Owner { get; set; }
 
-    internal JitterBody? StaticBody { get; set; }
+    internal StaticShape? StaticShape { get; set; }
 
     internal int StaticSlot { get; set; } = -1;
+
+    /// <summary>Queued to have its static shape's pose checked at the next step.</summary>
+    internal bool MaybeMoved { get; set; }
 
     internal bool IsDirty { get; set; }
 

@@ -51,7 +51,7 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
         {
             return false;
         }
-        if (shapeA.RigidBody?.Tag is not BodyLink a || shapeB.RigidBody?.Tag is not BodyLink b)
+        if (StaticShape.LinkOf(shapeA) is not { } a || StaticShape.LinkOf(shapeB) is not { } b)
         {
             return true;
         }

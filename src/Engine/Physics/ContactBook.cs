@@ -86,11 +86,14 @@ internal sealed class ContactBook
         world.SendCollision(target, mCollision);
     }
 
+    /// <summary>Finds the collider behind a shape id of a shared static body.</summary>
+    public StaticColliders? Statics { get; set; }
+
     private void OnBegin(Arbiter arbiter)
     {
         var body1 = arbiter.Body1;
         var body2 = arbiter.Body2;
-        if (body1.Tag is not BodyLink a || body2.Tag is not BodyLink b)
+        if (LinkOf(body1, arbiter) is not { } a || LinkOf(body2, arbiter) is not { } b)
         {
             return;
         }
@@ -114,7 +117,7 @@ internal sealed class ContactBook
 
     private void OnEnd(Arbiter arbiter)
     {
-        if (arbiter.Body1.Tag is not BodyLink a || arbiter.Body2.Tag is not BodyLink b)
+        if (LinkOf(arbiter.Body1, arbiter) is not { } a || LinkOf(arbiter.Body2, arbiter) is not { } b)
         {
             return;
         }
@@ -130,6 +133,24 @@ internal sealed class ContactBook
                 mTouching[pair] = count - 1;
             }
         }
+    }
+
+    /// <summary>
+    /// A listening body's own link, or for a shared static body the collider of its shape in the
+    /// pair: of the two shape ids only the static one is known to the static books.
+    /// </summary>
+    private BodyLink? LinkOf(JitterBody body, Arbiter arbiter)
+    {
+        if (body.Tag is BodyLink link)
+        {
+            return link;
+        }
+        if (Statics == null)
+        {
+            return null;
+        }
+        ref var key = ref arbiter.Handle.Data.Key;
+        return Statics.LinkOfShape(key.Key1) ?? Statics.LinkOfShape(key.Key2);
     }
 
     private static void ReadContact(Arbiter arbiter, out Vector3 point, out Vector3 normal)

@@ -36,6 +36,7 @@ public sealed class PhysicsSystem : IEngineSystem
             Gravity = PhysicsMath.ToJitter(DefaultGravity),
         };
         mStatics = new StaticColliders(mSimulation, Contacts);
+        Contacts.Statics = mStatics;
         mRays = new RayQuery(mSimulation);
     }
 
@@ -212,7 +213,7 @@ public sealed class PhysicsSystem : IEngineSystem
 
     internal void OnColliderDisabled(Collider collider)
     {
-        if (collider.StaticBody != null)
+        if (collider.StaticShape != null)
         {
             RemoveStatic(collider);
         }

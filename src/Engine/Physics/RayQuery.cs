@@ -34,7 +34,7 @@ internal sealed class RayQuery
         bool found = float.IsPositiveInfinity(maxDistance)
             ? mSimulation.DynamicTree.RayCast(from, along, layerFilter, mOutsideFilter, out proxy, out normal, out distance)
             : mSimulation.DynamicTree.RayCast(from, along, maxDistance, layerFilter, mOutsideFilter, out proxy, out normal, out distance);
-        if (!found || proxy is not RigidBodyShape shape || shape.RigidBody?.Tag is not BodyLink link)
+        if (!found || proxy is not RigidBodyShape shape || StaticShape.LinkOf(shape) is not { } link)
         {
             return false;
         }
@@ -48,7 +48,7 @@ internal sealed class RayQuery
     }
 
     private bool IsOnMaskedLayer(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape { RigidBody.Tag: BodyLink link } && (mLayerMask & (1 << link.Layer)) != 0;
+        proxy is RigidBodyShape shape && StaticShape.LinkOf(shape) is { } link && (mLayerMask & (1 << link.Layer)) != 0;
 
     // Jitter reports a ray that starts inside a shape as a hit at distance zero with no normal.
     private static bool StartsOutside(DynamicTree.RayCastResult result) =>

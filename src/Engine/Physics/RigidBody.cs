@@ -14,6 +14,10 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class RigidBody : Component
 {
+    // A car against the ground, a wall and a few others; more just grows the books once.
+    private const int ReservedContacts = 16;
+    private const int ReservedConnections = 8;
+
     /// <summary>Angular drag a body has unless told otherwise: spinning things slowly settle.</summary>
     public const float DefaultAngularDamping = 0.05f;
 
@@ -440,6 +444,7 @@ public sealed class RigidBody : Component
     {
         var body = PhysicsSystem.Simulation.CreateRigidBody();
         body.Tag = Link;
+        ContactBookReserve.Reserve(body, ReservedContacts, ReservedConnections);
         body.BeginCollide += PhysicsSystem.Contacts.OnBeginHandler;
         body.EndCollide += PhysicsSystem.Contacts.OnEndHandler;
         body.MotionType = mIsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
