@@ -1,81 +1,43 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Diagnostics;
-using Color = Engine.Mathematics.Color;
-
 namespace Engine.Tweening;
 
 /// <summary>
-/// One running tween, as <see cref="Tweener"/> hands it out. The setters return the tween so
-/// they chain; change it right after starting it, before its first step. A tween object is
-/// never reused for another tween, so a handle kept after the tween ended stays harmless.
+/// A handle to one running tween, as <see cref="Tweener"/> hands it out. The setters return the
+/// handle so they chain; change the tween right after starting it, before its first step.
+/// The tweener reuses the tween's storage once the tween has ended, but a handle only ever
+/// reaches the tween it was given for: a handle kept after the end stays harmless, its calls do
+/// nothing, <see cref="IsActive"/> is false and <see cref="Owner"/> and <see cref="Key"/> are
+/// null. The default handle is such a handle too.
 /// </summary>
-public sealed class Tween
+public readonly struct Tween : IEquatable<Tween>
 {
-    // Summed float frame times land a hair short of round durations.
-    private const float TimeTolerance = 1e-5f;
+    private readonly TweenRecord? mRecord;
+    private readonly int mGeneration;
 
-    private readonly Tweener mTweener;
-    private readonly TweenKind mKind;
-    private readonly Vector4 mFrom;
-    private readonly Vector4 mTo;
-    private readonly float mSeconds;
-    private readonly Ease mEase;
-    private readonly Action<float>? mOnFloat;
-    private readonly Action<Vector3>? mOnVector3;
-    private readonly Action<Color>? mOnColor;
-    private Action? mOnComplete;
-    private float mDelayLeft;
-    private float mElapsed;
-    private int mLoops = 1;
-    private int mLegsDone;
-    private bool mPingPong;
-    private bool mStarted;
-
-    internal Tween(Tweener tweener, TweenKind kind, object? owner, Vector4 from, Vector4 to, float seconds, Ease ease, string? key,
-        Action<float>? onFloat = null, Action<Vector3>? onVector3 = null, Action<Color>? onColor = null, Action? onComplete = null)
+    internal Tween(TweenRecord record)
     {
-        mTweener = tweener;
-        mKind = kind;
-        Owner = owner;
-        mFrom = from;
-        mTo = to;
-        mSeconds = float.IsFinite(seconds) ? MathF.Max(0f, seconds) : 0f;
-        mEase = ease;
-        Key = key;
-        mOnFloat = onFloat;
-        mOnVector3 = onVector3;
-        mOnColor = onColor;
-        mOnComplete = onComplete;
+        mRecord = record;
+        mGeneration = record.Generation;
     }
 
     /// <summary>The object whose destruction ends the tween, or null.</summary>
-    public object? Owner { get; }
+    public object? Owner => Live?.Owner;
 
     /// <summary>The key it runs under, or null.</summary>
-    public string? Key { get; }
+    public string? Key => Live?.Key;
 
     /// <summary>Still running: not completed, cancelled, replaced, and its owner not destroyed.</summary>
-    public bool IsActive => State == TweenState.Running && !IsOwnerGone;
+    public bool IsActive => Live is { IsActive: true };
 
     /// <summary>Repeats on reaching the end: -1 (or any negative count) forever.</summary>
-    public bool IsEndless => mLoops < 0;
+    public bool IsEndless => Live is { IsEndless: true };
 
-    internal TweenState State { get; private set; } = TweenState.Running;
-
-    internal bool UsesUnscaledTime { get; private set; }
-
-    internal bool IsOwnerGone => Owner switch
-    {
-        SceneObject sceneObject => sceneObject.IsDestroyed,
-        Component component => component.IsDestroyed,
-        _ => false,
-    };
+    /// <summary>The record while it still holds this handle's tween, else null.</summary>
+    private TweenRecord? Live => mRecord != null && mRecord.Generation == mGeneration ? mRecord : null;
 
     /// <summary>Waits this many seconds before the first step (once, not before every loop).</summary>
     public Tween SetDelay(float seconds)
     {
-        mDelayLeft = float.IsFinite(seconds) ? MathF.Max(0f, seconds) : 0f;
+        Live?.SetDelay(seconds);
         return this;
     }
 
@@ -85,179 +47,48 @@ public sealed class Tween
     /// </summary>
     public Tween SetLoops(int count)
     {
-        mLoops = count < 0 ? -1 : Math.Max(1, count);
+        Live?.SetLoops(count);
         return this;
     }
 
     /// <summary>Every other run goes from the end back to the start: with endless loops, a yoyo.</summary>
     public Tween SetPingPong(bool pingPong)
     {
-        mPingPong = pingPong;
+        Live?.SetPingPong(pingPong);
         return this;
     }
 
     /// <summary>Runs on real time, so it keeps moving while the game is paused (time scale 0).</summary>
     public Tween SetUnscaledTime(bool unscaled)
     {
-        UsesUnscaledTime = unscaled;
+        Live?.SetUnscaledTime(unscaled);
         return this;
     }
 
-    /// <summary>Adds a call for when the tween reaches its end (not when it is stopped).</summary>
+    /// <summary>
+    /// Adds a call for when the tween reaches its end (not when it is stopped). A second call
+    /// joins the first in one multicast delegate, which allocates.
+    /// </summary>
     public Tween OnComplete(Action onComplete)
     {
         ArgumentNullException.ThrowIfNull(onComplete);
-        mOnComplete += onComplete;
+        Live?.OnComplete(onComplete);
         return this;
     }
 
     /// <summary>Stops the tween where it stands; its completion calls don't run.</summary>
-    public void Cancel() => Stop();
+    public void Cancel() => Live?.Stop();
 
     /// <summary>Jumps to the end value (the current run's end when endless) and completes now.</summary>
-    public void Complete()
-    {
-        if (State != TweenState.Running)
-        {
-            return;
-        }
-        if (IsOwnerGone)
-        {
-            Stop();
-            return;
-        }
-        bool backwards = mLoops > 0 ? IsBackwards(mLoops - 1) : IsBackwards(mLegsDone);
-        if (!Apply(backwards ? 0f : 1f, exact: true))
-        {
-            return;
-        }
-        Finish();
-    }
+    public void Complete() => Live?.Complete();
 
-    internal void Stop()
-    {
-        if (State == TweenState.Running)
-        {
-            State = TweenState.Stopped;
-            mTweener.Forget(this);
-        }
-    }
+    public bool Equals(Tween other) => ReferenceEquals(mRecord, other.mRecord) && mGeneration == other.mGeneration;
 
-    /// <summary>Advances by <paramref name="seconds"/>; the first call only sets the start value.</summary>
-    internal void Advance(float seconds)
-    {
-        if (State != TweenState.Running)
-        {
-            return;
-        }
-        if (IsOwnerGone)
-        {
-            Stop();
-            return;
-        }
-        // A tween started during a frame has lived no time of it yet.
-        float step = mStarted ? seconds : 0f;
-        mStarted = true;
-        if (mDelayLeft > 0f)
-        {
-            mDelayLeft -= step;
-            if (mDelayLeft > TimeTolerance)
-            {
-                return;
-            }
-            step = MathF.Max(0f, -mDelayLeft);
-            mDelayLeft = 0f;
-        }
-        mElapsed += step;
-        bool backwards = IsBackwards(mLegsDone);
-        if (mElapsed < mSeconds - TimeTolerance)
-        {
-            float progress = mElapsed / mSeconds;
-            Apply(backwards ? 1f - progress : progress, exact: false);
-            return;
-        }
-        // A run ends on its exact end value, whatever the sum of frame times.
-        if (!Apply(backwards ? 0f : 1f, exact: true))
-        {
-            return;
-        }
-        mLegsDone++;
-        if (mLoops > 0 && mLegsDone >= mLoops)
-        {
-            Finish();
-            return;
-        }
-        // Time past the end carries into the next run, at most one run's worth.
-        mElapsed = MathF.Min(MathF.Max(0f, mElapsed - mSeconds), mSeconds);
-        if (mLegsDone == int.MaxValue)
-        {
-            // An endless tween never overflows its count; 1 keeps the odd count's direction.
-            mLegsDone = 1;
-        }
-    }
+    public override bool Equals(object? obj) => obj is Tween other && Equals(other);
 
-    private bool IsBackwards(int leg) => mPingPong && (leg & 1) == 1;
+    public override int GetHashCode() => HashCode.Combine(mRecord, mGeneration);
 
-    /// <summary>Calls the step callback at a time fraction; false if it failed and the tween stopped.</summary>
-    private bool Apply(float timeFraction, bool exact)
-    {
-        if (mKind == TweenKind.Delay)
-        {
-            return true;
-        }
-        Vector4 value;
-        if (exact && timeFraction >= 1f)
-        {
-            value = mTo;
-        }
-        else if (exact && timeFraction <= 0f)
-        {
-            value = mFrom;
-        }
-        else
-        {
-            float eased = Easing.Evaluate(mEase, timeFraction);
-            value = mFrom + (mTo - mFrom) * eased;
-        }
-        try
-        {
-            switch (mKind)
-            {
-                case TweenKind.Float:
-                    mOnFloat!(value.X);
-                    break;
-                case TweenKind.Vector3:
-                    mOnVector3!(new Vector3(value.X, value.Y, value.Z));
-                    break;
-                case TweenKind.Color:
-                    mOnColor!(new Color(value.X, value.Y, value.Z, value.W));
-                    break;
-            }
-        }
-        catch (Exception error)
-        {
-            // A broken step would fail again every frame: log it once and stop the tween.
-            EngineLog.Error($"A tween step{DescribeKey()} failed and the tween was stopped: {error}");
-            Stop();
-            return false;
-        }
-        // The step may have cancelled its own tween.
-        return State == TweenState.Running;
-    }
+    public static bool operator ==(Tween left, Tween right) => left.Equals(right);
 
-    private void Finish()
-    {
-        State = TweenState.Completed;
-        mTweener.Forget(this);
-        try
-        {
-            mOnComplete?.Invoke();
-        }
-        catch (Exception error)
-        {
-            EngineLog.Error($"A tween completion{DescribeKey()} failed: {error}");
-        }
-    }
-
-    private string DescribeKey() => Key == null ? "" : $" under '{Key}'";
+    public static bool operator !=(Tween left, Tween right) => !left.Equals(right);
 }

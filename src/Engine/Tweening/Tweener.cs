@@ -10,13 +10,16 @@ namespace Engine.Tweening;
 /// steps first at the next tween phase after it starts, with the start value; its last step
 /// sets exactly the end value, then its completion calls run. A tween whose owner (a scene
 /// object or component) is destroyed ends silently. Keys are global: starting a tween under
-/// a key stops the one running under it where it stands.
+/// a key stops the one running under it where it stands. Starting a tween allocates nothing once
+/// the pool holds as many tween records as ever ran at once: an ended tween's record goes back
+/// to the pool after the tween phase drops it.
 /// </summary>
 public sealed class Tweener : IEngineSystem
 {
     private readonly World mWorld;
-    private readonly List<Tween> mTweens = new();
-    private readonly Dictionary<string, Tween> mByKey = new(StringComparer.Ordinal);
+    private readonly List<TweenRecord> mTweens = new();
+    private readonly Dictionary<string, TweenRecord> mByKey = new(StringComparer.Ordinal);
+    private readonly Stack<TweenRecord> mPool = new();
 
     public Tweener(World world)
     {
@@ -40,6 +43,9 @@ public sealed class Tweener : IEngineSystem
         }
     }
 
+    /// <summary>Records waiting in the pool for the next tween.</summary>
+    internal int PooledCount => mPool.Count;
+
     /// <summary>The world's tweener, added to it the first time it is asked for.</summary>
     public static Tweener Of(World world) =>
         world.GetSystem<Tweener>() ?? world.AddSystem(new Tweener(world));
@@ -47,29 +53,29 @@ public sealed class Tweener : IEngineSystem
     public Tween Float(object? owner, float from, float to, float seconds, Action<float> onStep, Ease ease = Ease.Linear, string? key = null)
     {
         ArgumentNullException.ThrowIfNull(onStep);
-        return Add(new Tween(this, TweenKind.Float, owner, new Vector4(from, 0f, 0f, 0f), new Vector4(to, 0f, 0f, 0f),
-            seconds, ease, key, onFloat: onStep));
+        return Add(TweenKind.Float, owner, new Vector4(from, 0f, 0f, 0f), new Vector4(to, 0f, 0f, 0f),
+            seconds, ease, key, onFloat: onStep);
     }
 
     public Tween Vector3(object? owner, Vector3 from, Vector3 to, float seconds, Action<Vector3> onStep, Ease ease = Ease.Linear, string? key = null)
     {
         ArgumentNullException.ThrowIfNull(onStep);
-        return Add(new Tween(this, TweenKind.Vector3, owner, new Vector4(from, 0f), new Vector4(to, 0f),
-            seconds, ease, key, onVector3: onStep));
+        return Add(TweenKind.Vector3, owner, new Vector4(from, 0f), new Vector4(to, 0f),
+            seconds, ease, key, onVector3: onStep);
     }
 
     public Tween Color(object? owner, Color from, Color to, float seconds, Action<Color> onStep, Ease ease = Ease.Linear, string? key = null)
     {
         ArgumentNullException.ThrowIfNull(onStep);
-        return Add(new Tween(this, TweenKind.Color, owner, new Vector4(from.R, from.G, from.B, from.A), new Vector4(to.R, to.G, to.B, to.A),
-            seconds, ease, key, onColor: onStep));
+        return Add(TweenKind.Color, owner, new Vector4(from.R, from.G, from.B, from.A), new Vector4(to.R, to.G, to.B, to.A),
+            seconds, ease, key, onColor: onStep);
     }
 
     /// <summary>Calls <paramref name="onDone"/> once <paramref name="seconds"/> have passed.</summary>
     public Tween DelayedCall(object? owner, float seconds, Action onDone)
     {
         ArgumentNullException.ThrowIfNull(onDone);
-        return Add(new Tween(this, TweenKind.Delay, owner, Vector4.Zero, Vector4.Zero, seconds, Ease.Linear, null, onComplete: onDone));
+        return Add(TweenKind.Delay, owner, Vector4.Zero, Vector4.Zero, seconds, Ease.Linear, null, onComplete: onDone);
     }
 
     /// <summary>Stops every tween of the owner without completing them.</summary>
@@ -114,7 +120,7 @@ public sealed class Tweener : IEngineSystem
     }
 
     /// <summary>The tween running under the key, or null.</summary>
-    public Tween? Find(string key) => mByKey.TryGetValue(key, out var tween) && tween.IsActive ? tween : null;
+    public Tween? Find(string key) => mByKey.TryGetValue(key, out var tween) && tween.IsActive ? new Tween(tween) : null;
 
     void IEngineSystem.OnAfterRoutines(float deltaSeconds)
     {
@@ -131,7 +137,8 @@ public sealed class Tweener : IEngineSystem
 
     void IEngineSystem.OnShutdown() => CancelEverything();
 
-    internal void Forget(Tween tween)
+    /// <summary>Called by a record as it ends, so its key is free for the next tween.</summary>
+    internal void Forget(TweenRecord tween)
     {
         if (tween.Key != null && mByKey.TryGetValue(tween.Key, out var current) && current == tween)
         {
@@ -139,8 +146,11 @@ public sealed class Tweener : IEngineSystem
         }
     }
 
-    private Tween Add(Tween tween)
+    private Tween Add(TweenKind kind, object? owner, Vector4 from, Vector4 to, float seconds, Ease ease, string? key,
+        Action<float>? onFloat = null, Action<Vector3>? onVector3 = null, Action<Color>? onColor = null, Action? onComplete = null)
     {
+        var tween = mPool.Count > 0 ? mPool.Pop() : new TweenRecord(this);
+        tween.Begin(kind, owner, from, to, seconds, ease, key, onFloat, onVector3, onColor, onComplete);
         if (tween.Key != null)
         {
             if (mByKey.TryGetValue(tween.Key, out var replaced))
@@ -150,10 +160,13 @@ public sealed class Tweener : IEngineSystem
             mByKey[tween.Key] = tween;
         }
         mTweens.Add(tween);
-        return tween;
+        return new Tween(tween);
     }
 
-    /// <summary>Drops ended tweens, keeping the others in the order they started.</summary>
+    /// <summary>
+    /// Drops ended tweens, keeping the others in the order they started, and pools their
+    /// records. Ending already freed their keys, so no key leads to a pooled record.
+    /// </summary>
     private void RemoveEnded()
     {
         int kept = 0;
@@ -163,6 +176,11 @@ public sealed class Tweener : IEngineSystem
             if (tween.State == TweenState.Running)
             {
                 mTweens[kept++] = tween;
+            }
+            else
+            {
+                tween.Recycle();
+                mPool.Push(tween);
             }
         }
         if (kept < mTweens.Count)
