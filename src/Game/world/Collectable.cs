@@ -21,6 +21,9 @@ public sealed class Collectable : Behaviour
     private Transform? mPlayerCarTrans;
     private Car? mPlayerCar;
     private bool mLerpToPlayer;
+    private bool mGliding;
+    private float mGlideTime;
+    private Vector3 mGlideStart;
     private bool mIsDropped;
     private bool mAutoCollect;
 
@@ -74,8 +77,20 @@ public sealed class Collectable : Behaviour
             && Vector3.Distance(Transform.Position, mPlayerCarTrans.Position) < AutoCollectDistance;
         if (near || mAutoCollect)
         {
-            StartRoutine(LerpToPlayerRoutine());
             mLerpToPlayer = true;
+            mGliding = true;
+            mGlideTime = 0f;
+            mGlideStart = Transform.Position;
+            // The first step comes at once; the rest follow the car once the frame's updates have moved it.
+            StepGlide();
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (mGliding)
+        {
+            StepGlide();
         }
     }
 
@@ -104,32 +119,32 @@ public sealed class Collectable : Behaviour
         mIsDropped = true;
     }
 
-    /// <summary>The glide to the car, which it follows as it moves; a wreck stops it where it is.</summary>
-    public IEnumerator LerpToPlayerRoutine()
+    /// <summary>
+    /// One step of the glide to the car, which it follows as it moves. A wreck (or a car gone)
+    /// stops it where it is, for good: the pickup neither spins nor glides again.
+    /// </summary>
+    private void StepGlide()
     {
-        float t = 0f;
-        var start = Transform.Position;
-        while (true)
+        if (mPlayerCar == null || mPlayerCarTrans == null)
         {
-            if (mPlayerCar == null || mPlayerCarTrans == null)
-            {
-                yield break;
-            }
-            if (t >= 1f)
-            {
-                Transform.Position = mPlayerCarTrans.Position;
-                GameManager.Instance?.OnCollectableCollected(CollectableT);
-                Destroy(SceneObject);
-                yield break;
-            }
-            if (mPlayerCar.IsWrecked)
-            {
-                yield break;
-            }
-            float progress = Math.Clamp(AnimCurve.Evaluate(t), 0f, 1f);
-            Transform.Position = start + (mPlayerCarTrans.Position - start) * progress;
-            t += Time.DeltaTime * LerpSpeed;
-            yield return YieldHelper.EndOfFrame;
+            mGliding = false;
+            return;
         }
+        if (mGlideTime >= 1f)
+        {
+            mGliding = false;
+            Transform.Position = mPlayerCarTrans.Position;
+            GameManager.Instance?.OnCollectableCollected(CollectableT);
+            Destroy(SceneObject);
+            return;
+        }
+        if (mPlayerCar.IsWrecked)
+        {
+            mGliding = false;
+            return;
+        }
+        float progress = Math.Clamp(AnimCurve.Evaluate(mGlideTime), 0f, 1f);
+        Transform.Position = mGlideStart + (mPlayerCarTrans.Position - mGlideStart) * progress;
+        mGlideTime += Time.DeltaTime * LerpSpeed;
     }
 }

@@ -9,6 +9,7 @@ public sealed class CollectableTests
 {
     private static readonly Vector3 Origin = new(12f, 0f, -4f);
     private static readonly Vector3 FarAway = new(300f, 0f, 300f);
+    private static readonly Vector3 GlideLanding = new(0f, CollectableSpawner.DropHeight, 0f);
 
     private static CollectableSpawner AddSpawner(WorldTestScene scene) => WorldSetup.BuildPickups(scene.World);
 
@@ -88,6 +89,77 @@ public sealed class CollectableTests
 
         Assert.Equal(collected ? 1 : 0, scene.Count(AudioManager.MoneyBagSfxName));
         Assert.Equal(collected, bag.SceneObject.IsDestroyed);
+    }
+
+    /// <summary>A money bag landed 5 m from the car, stepped until its glide begins; the car then drives off along x.</summary>
+    private static Collectable GlidingBag(WorldTestScene scene, out int glideFrames)
+    {
+        var spawner = AddSpawner(scene);
+        scene.PutCar(GlideLanding + new Vector3(0f, 0f, 5f));
+        var bag = scene.World.Instantiate(spawner.MoneyBagTemplate!, GlideLanding, Quaternion.Identity).GetComponent<Collectable>()!;
+        bag.Drop(GlideLanding, GlideLanding, GlideLanding, autoCollect: false);
+        while (!bag.IsLerpingToPlayer)
+        {
+            scene.Frames(1);
+        }
+        // The curve's time runs 0 … 1 at LerpSpeed per second.
+        glideFrames = (int)MathF.Ceiling(1f / (PickupTemplates.LerpSpeed * scene.FrameTime));
+        return bag;
+    }
+
+    private static void DriveCar(WorldTestScene scene, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            scene.PutCar(scene.Car.Transform.Position + new Vector3(0.2f, 0f, 0f));
+            scene.Frames(1);
+        }
+    }
+
+    [Fact]
+    public void TheGlideFollowsTheMovingCarAndEndsOnItInTheCurvesTime()
+    {
+        using var scene = new WorldTestScene();
+        var bag = GlidingBag(scene, out int glideFrames);
+        var start = GlideLanding;
+
+        DriveCar(scene, glideFrames / 2);
+        // Halfway, it is on its way to where the car is now, not where it was at the start.
+        var travelled = bag.Transform.Position - start;
+        var toCar = scene.Car.Transform.Position - start;
+        Assert.InRange(travelled.Length(), 0.5f, toCar.Length() - 0.5f);
+        Assert.InRange(Vector3.Cross(Vector3.Normalize(travelled), Vector3.Normalize(toCar)).Length(), 0f, 1e-4f);
+        int frames = glideFrames / 2;
+        while (!bag.SceneObject.IsDestroyed && frames < 2 * glideFrames)
+        {
+            DriveCar(scene, 1);
+            frames++;
+        }
+
+        Assert.True(bag.SceneObject.IsDestroyed);
+        Assert.InRange(frames, glideFrames - 1, glideFrames + 1);
+        Assert.Equal(scene.Car.Transform.Position, bag.Transform.Position);
+        Assert.Equal(1, scene.Count(AudioManager.MoneyBagSfxName));
+    }
+
+    [Fact]
+    public void WreckingTheCarMidGlideLeavesThePickupWhereItIsForGood()
+    {
+        using var scene = new WorldTestScene();
+        var bag = GlidingBag(scene, out int glideFrames);
+        DriveCar(scene, glideFrames / 2);
+        var stoppedAt = bag.Transform.Position;
+        var rotation = bag.Transform.Rotation;
+
+        scene.Car.WreckCar();
+        DriveCar(scene, 2 * glideFrames);
+
+        Assert.False(bag.SceneObject.IsDestroyed);
+        Assert.True(bag.IsLerpingToPlayer);
+        Assert.InRange(Vector3.Distance(stoppedAt, GlideLanding), 0.5f, 4.5f);
+        Assert.Equal(stoppedAt, bag.Transform.Position);
+        Assert.Equal(rotation, bag.Transform.Rotation);
+        Assert.Equal(0, scene.Count(AudioManager.MoneyBagSfxName));
     }
 
     [Fact]
