@@ -12,7 +12,8 @@ using Vortana;
 // ring full, and the spawner at level 13 (its final wave of eight police cars and vans) chasing
 // the player's car, which drives with the gas down and a steering pattern. Measures a whole
 // headless frame and the bytes a frame allocates once warmed up.
-const int MeasuredFrames = 1_000;
+const int TimedFrames = 1_000;
+const int AllocationFrames = 20_000;
 const int WarmupFrames = 300;
 const int FullWave = 8;
 const int TileRows = 20;
@@ -73,36 +74,53 @@ try
         world.RunFrame(FrameTime);
     }
 
+    // Timing: a thousand frames of the chase.
+    var clock = Stopwatch.StartNew();
+    for (int i = 0; i < TimedFrames; i++)
+    {
+        Drive(input, frame++);
+        world.RunFrame(FrameTime);
+    }
+    clock.Stop();
+
+    // Allocation: a longer stretch, split into events and the steady chase between them.
+    var physics = world.GetSystem<PhysicsSystem>()!;
     int spawnedBefore = CountSpawned(world);
     long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-    var clock = Stopwatch.StartNew();
-    var physics = world.GetSystem<PhysicsSystem>()!;
-    int quietFrames = 0;
-    long quietBytes = 0;
-    for (int i = 0; i < MeasuredFrames; i++)
+    int steadyFrames = 0;
+    long steadyBytes = 0;
+    long steadyLibraryBytes = 0;
+    bool eventLastFrame = false;
+    for (int i = 0; i < AllocationFrames; i++)
     {
         Drive(input, frame++);
         int countBefore = world.ObjectCount;
         int bodiesBefore = physics.BodyCount;
         long frameStart = GC.GetAllocatedBytesForCurrentThread();
+        long libraryStart = physics.LibraryAllocatedBytes;
         world.RunFrame(FrameTime);
-        // The steady state of the chase: frames in which nothing was made or removed and no
-        // piece broke off into a body of its own (spawns, wrecks, pickups, siren halves, crates).
-        if (world.ObjectCount == countBefore && physics.BodyCount == bodiesBefore)
+        // Steady: nothing made or removed and no piece broken off into a body of its own (spawns,
+        // wrecks, pickups, siren halves, crates), in this frame or the one before, as new bodies
+        // join the simulation at the next physics step.
+        bool eventThisFrame = world.ObjectCount != countBefore || physics.BodyCount != bodiesBefore;
+        if (!eventThisFrame && !eventLastFrame)
         {
-            quietFrames++;
-            quietBytes += GC.GetAllocatedBytesForCurrentThread() - frameStart;
+            steadyFrames++;
+            steadyBytes += GC.GetAllocatedBytesForCurrentThread() - frameStart;
+            steadyLibraryBytes += physics.LibraryAllocatedBytes - libraryStart;
         }
+        eventLastFrame = eventThisFrame;
     }
-    clock.Stop();
     long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
     int spawned = CountSpawned(world) - spawnedBefore;
 
     Console.WriteLine($"Pursuit bench: level {spawner.DifficultyLevel}, {spawner.AiCars.Count} police live, {ground.Map.Count} tiles, "
         + $"skid ring {skids.Count}/{skids.SlotCount}, {world.ObjectCount} objects");
-    Console.WriteLine($"  {clock.Elapsed.TotalMilliseconds / MeasuredFrames:F3} ms per frame (1/60 s frames, {MeasuredFrames} measured)");
-    Console.WriteLine($"  {bytes / (double)MeasuredFrames:F1} bytes allocated per frame overall; {spawned} police spawned while measuring");
-    Console.WriteLine($"  {(quietFrames > 0 ? quietBytes / (double)quietFrames : 0):F1} bytes per frame in the {quietFrames} steady frames (nothing made, removed or broken off)");
+    Console.WriteLine($"  {clock.Elapsed.TotalMilliseconds / TimedFrames:F3} ms per frame (1/60 s frames, {TimedFrames} timed)");
+    Console.WriteLine($"  {bytes / (double)AllocationFrames:F1} bytes allocated per frame over {AllocationFrames} frames with events; {spawned} police spawned");
+    double steady = steadyFrames > 0 ? steadyFrames : 1;
+    Console.WriteLine($"  steady chase ({steadyFrames} frames): {(steadyBytes - steadyLibraryBytes) / steady:F1} bytes per frame in the game and engine, "
+        + $"{steadyLibraryBytes / steady:F1} inside Jitter's step (its pools growing to the busiest moment)");
 }
 finally
 {

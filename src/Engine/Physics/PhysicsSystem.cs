@@ -81,6 +81,12 @@ public sealed class PhysicsSystem : IEngineSystem
         set => mSimulation.AllowDeactivation = value;
     }
 
+    /// <summary>
+    /// Bytes Jitter allocated on this thread inside its steps so far: its own pools and books
+    /// grow to the busiest moment seen, which the benchmarks report apart from ours.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
     /// <summary>Rigid bodies in the simulation.</summary>
     public int BodyCount => mBodies.Count;
 
@@ -147,7 +153,9 @@ public sealed class PhysicsSystem : IEngineSystem
             mBodies[i].BeforeStep(stepSeconds);
         }
         mStatics.FollowTransforms();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         mSimulation.Step(stepSeconds, MultiThreaded);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         for (int i = 0; i < mBodies.Count; i++)
         {
             mBodies[i].AfterStep();

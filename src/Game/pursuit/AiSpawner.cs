@@ -149,8 +149,26 @@ public sealed class AiSpawner : Behaviour
                 }
             }
         }
+        if (!HasAnythingToSpawn(aiSettings))
+        {
+            // Most waves find every line already on the road; no routine for those.
+            mFreeWaves.Push(aiSettings);
+            return;
+        }
         // Waves are not cancelled: one still spawning runs on beside the new one.
         StartRoutine(SpawnerRoutine(aiSettings));
+    }
+
+    private static bool HasAnythingToSpawn(List<AiSetting> aiSettings)
+    {
+        for (int i = 0; i < aiSettings.Count; i++)
+        {
+            if (aiSettings[i].Count > 0)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <remarks>It does not look at game over: a wave under way finishes after the run has ended.</remarks>
