@@ -13,7 +13,7 @@ using Vortana;
 // the player's car, which drives with the gas down and a steering pattern. Measures a whole
 // headless frame and the bytes a frame allocates once warmed up.
 const int TimedFrames = 1_000;
-const int AllocationFrames = 20_000;
+const int DefaultAllocationFrames = 20_000;
 const int WarmupFrames = 300;
 const int FullWave = 8;
 const int TileRows = 20;
@@ -23,6 +23,8 @@ const int PursuitLevel = 13;
 // The player's car must survive the bench: health far beyond any number of rams.
 const float BenchPlayerHealth = 1e9f;
 
+// The length of each allocation stretch can be given: dotnet run -c Release -- 60000
+int allocationFrames = args.Length > 0 && int.TryParse(args[0], out int asked) && asked > 0 ? asked : DefaultAllocationFrames;
 EngineLog.WriteToConsole = false;
 string dataFolder = Path.Combine(Path.GetTempPath(), "vortana-pursuit-bench-" + Environment.ProcessId);
 Directory.CreateDirectory(dataFolder);
@@ -83,44 +85,16 @@ try
     }
     clock.Stop();
 
-    // Allocation: a longer stretch, split into events and the steady chase between them.
+    // Allocation: two long stretches, each split into events and the steady chase between them.
     var physics = world.GetSystem<PhysicsSystem>()!;
-    int spawnedBefore = CountSpawned(world);
-    long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-    int steadyFrames = 0;
-    long steadyBytes = 0;
-    long steadyLibraryBytes = 0;
-    bool eventLastFrame = false;
-    for (int i = 0; i < AllocationFrames; i++)
-    {
-        Drive(input, frame++);
-        int countBefore = world.ObjectCount;
-        int bodiesBefore = physics.BodyCount;
-        long frameStart = GC.GetAllocatedBytesForCurrentThread();
-        long libraryStart = physics.LibraryAllocatedBytes;
-        world.RunFrame(FrameTime);
-        // Steady: nothing made or removed and no piece broken off into a body of its own (spawns,
-        // wrecks, pickups, siren halves, crates), in this frame or the one before, as new bodies
-        // join the simulation at the next physics step.
-        bool eventThisFrame = world.ObjectCount != countBefore || physics.BodyCount != bodiesBefore;
-        if (!eventThisFrame && !eventLastFrame)
-        {
-            steadyFrames++;
-            steadyBytes += GC.GetAllocatedBytesForCurrentThread() - frameStart;
-            steadyLibraryBytes += physics.LibraryAllocatedBytes - libraryStart;
-        }
-        eventLastFrame = eventThisFrame;
-    }
-    long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-    int spawned = CountSpawned(world) - spawnedBefore;
+    var first = MeasureAllocation(world, physics, input, ref frame, allocationFrames);
+    var second = MeasureAllocation(world, physics, input, ref frame, allocationFrames);
 
     Console.WriteLine($"Pursuit bench: level {spawner.DifficultyLevel}, {spawner.AiCars.Count} police live, {ground.Map.Count} tiles, "
         + $"skid ring {skids.Count}/{skids.SlotCount}, {world.ObjectCount} objects");
     Console.WriteLine($"  {clock.Elapsed.TotalMilliseconds / TimedFrames:F3} ms per frame (1/60 s frames, {TimedFrames} timed)");
-    Console.WriteLine($"  {bytes / (double)AllocationFrames:F1} bytes allocated per frame over {AllocationFrames} frames with events; {spawned} police spawned");
-    double steady = steadyFrames > 0 ? steadyFrames : 1;
-    Console.WriteLine($"  steady chase ({steadyFrames} frames): {(steadyBytes - steadyLibraryBytes) / steady:F1} bytes per frame in the game and engine, "
-        + $"{steadyLibraryBytes / steady:F1} inside Jitter's step (its pools growing to the busiest moment)");
+    Print("first", first);
+    Print("then", second);
 }
 finally
 {
@@ -135,6 +109,49 @@ static void Drive(ScriptedInput input, int frame)
     input.Hold(Key.Right, phase is 3 or 4);
 }
 
+// Steady: nothing made, removed, switched on or off, and no piece broken off into a body of its
+// own (spawns, wrecks, pickups, captured and new zones, siren halves, crates), in this frame or
+// the one before, as new bodies join the simulation at the next physics step.
+static AllocationFigures MeasureAllocation(World world, PhysicsSystem physics, ScriptedInput input, ref int frame, int frames)
+{
+    int spawnedBefore = CountSpawned(world);
+    long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+    var figures = new AllocationFigures();
+    bool eventLastFrame = false;
+    for (int i = 0; i < frames; i++)
+    {
+        Drive(input, frame++);
+        int countBefore = world.ObjectCount;
+        int bodiesBefore = physics.BodyCount;
+        int staticsBefore = physics.StaticColliderCount;
+        long frameStart = GC.GetAllocatedBytesForCurrentThread();
+        long libraryStart = physics.LibraryAllocatedBytes;
+        world.RunFrame(FrameTime);
+        bool eventThisFrame = world.ObjectCount != countBefore || physics.BodyCount != bodiesBefore
+            || physics.StaticColliderCount != staticsBefore;
+        if (!eventThisFrame && !eventLastFrame)
+        {
+            figures.SteadyFrames++;
+            figures.SteadyBytes += GC.GetAllocatedBytesForCurrentThread() - frameStart;
+            figures.SteadyLibraryBytes += physics.LibraryAllocatedBytes - libraryStart;
+        }
+        eventLastFrame = eventThisFrame;
+    }
+    figures.Bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+    figures.Spawned = CountSpawned(world) - spawnedBefore;
+    figures.Frames = frames;
+    return figures;
+}
+
+static void Print(string stretch, AllocationFigures figures)
+{
+    double steady = Math.Max(1, figures.SteadyFrames);
+    Console.WriteLine($"  {stretch} {figures.Frames} frames: {figures.Bytes / (double)figures.Frames:F1} bytes per frame with events "
+        + $"({figures.Spawned} police spawned); steady chase ({figures.SteadyFrames} frames): "
+        + $"{(figures.SteadyBytes - figures.SteadyLibraryBytes) / steady:F2} bytes per frame in game and engine, "
+        + $"{figures.SteadyLibraryBytes / steady:F2} inside Jitter's step");
+}
+
 static int CountSpawned(World world)
 {
     int count = 0;
@@ -146,4 +163,14 @@ static int CountSpawned(World world)
         }
     }
     return count;
+}
+
+sealed class AllocationFigures
+{
+    public int Frames;
+    public long Bytes;
+    public int Spawned;
+    public int SteadyFrames;
+    public long SteadyBytes;
+    public long SteadyLibraryBytes;
 }

@@ -70,7 +70,7 @@ internal sealed unsafe class UiRenderer : IUiVisitor, IDisposable
             DrawFocusRing(image, layout);
         }
         if (element.GetComponent<UiText>() is { Enabled: true } text
-            && (text.Text.Length > 0 || text.InputField is { IsFocused: true }))
+            && (text.HasText || text.InputField is { IsFocused: true }))
         {
             DrawText(text, layout);
         }

@@ -22,19 +22,26 @@ public sealed class UiText : Component
 
     private static readonly string?[] mNumberTexts = new string?[CachedNumbers];
 
-    private string mText = "";
+    // Room for any int in any format a label uses (digits, sign, group separators, padding).
+    private const int NumberCharCapacity = 64;
+
+    // Null while a formatted number is shown that nobody has read as a string yet.
+    private string? mText = "";
     private byte[]? mUtf8;
     private bool mShowsNumber;
     private int mNumber;
     private string? mNumberFormat;
+    private char[]? mNumberChars;
+    private int mNumberLength;
+    private byte[]? mNumberUtf8;
 
     public string Text
     {
-        get => mText;
+        get => mText ??= new string(mNumberChars!, 0, mNumberLength);
         set
         {
             value ??= "";
-            if (!string.Equals(mText, value, StringComparison.Ordinal))
+            if (!string.Equals(Text, value, StringComparison.Ordinal))
             {
                 mText = value;
                 mUtf8 = null;
@@ -42,6 +49,9 @@ public sealed class UiText : Component
             }
         }
     }
+
+    /// <summary>Whether there is anything to draw, without making a string of a formatted number.</summary>
+    public bool HasText => mText != null ? mText.Length > 0 : mNumberLength > 0;
 
     public float FontSize { get; set; } = DefaultFontSize;
 
@@ -71,9 +81,14 @@ public sealed class UiText : Component
         {
             return;
         }
-        Text = format == null && (uint)value < CachedNumbers
-            ? mNumberTexts[value] ??= value.ToString(CultureInfo.InvariantCulture)
-            : value.ToString(format, CultureInfo.InvariantCulture);
+        if (format == null && (uint)value < CachedNumbers)
+        {
+            Text = mNumberTexts[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            WriteNumber(value, format);
+        }
         mNumber = value;
         mNumberFormat = format;
         mShowsNumber = true;
@@ -81,16 +96,39 @@ public sealed class UiText : Component
 
     /// <summary>
     /// The text as zero-terminated UTF-8, encoded again only after the text changes, so the
-    /// drawing layer can hand it to native code every frame without allocating.
+    /// drawing layer can hand it to native code every frame without allocating. The array may
+    /// be longer than the text: read it up to the zero.
     /// </summary>
     public byte[] GetUtf8()
     {
+        if (mUtf8 == null && mText == null)
+        {
+            // A formatted number: encoded into this label's own buffer, reused from number to number.
+            int length = Encoding.UTF8.GetBytes(mNumberChars.AsSpan(0, mNumberLength), mNumberUtf8);
+            mNumberUtf8![length] = 0;
+            mUtf8 = mNumberUtf8;
+        }
         if (mUtf8 == null)
         {
-            var bytes = new byte[Encoding.UTF8.GetByteCount(mText) + 1];
-            Encoding.UTF8.GetBytes(mText, bytes);
+            var bytes = new byte[Encoding.UTF8.GetByteCount(Text) + 1];
+            Encoding.UTF8.GetBytes(Text, bytes);
             mUtf8 = bytes;
         }
         return mUtf8;
+    }
+
+    /// <summary>Formats into the label's own characters, so a counter running up allocates nothing.</summary>
+    private void WriteNumber(int value, string? format)
+    {
+        mNumberChars ??= new char[NumberCharCapacity];
+        mNumberUtf8 ??= new byte[NumberCharCapacity * 3 + 1];
+        if (!value.TryFormat(mNumberChars, out mNumberLength, format, CultureInfo.InvariantCulture))
+        {
+            // A format wider than any counter: make the string the plain way.
+            Text = value.ToString(format, CultureInfo.InvariantCulture);
+            return;
+        }
+        mText = null;
+        mUtf8 = null;
     }
 }

@@ -115,8 +115,12 @@ public sealed class AiSpawner : Behaviour
     {
         while (!IsGameOver)
         {
-            // A new wait per level: the levels come ever more slowly, so this is rare.
-            yield return new WaitForSeconds((DifficultyLevel + 1) * LevelSeconds);
+            // Each level lasts longer than the last; counted here rather than with a new wait object per level.
+            double levelEnds = Time.PreciseTime + (DifficultyLevel + 1) * LevelSeconds - GameTime.WaitTolerance;
+            while (Time.PreciseTime < levelEnds)
+            {
+                yield return null;
+            }
             DifficultyLevel++;
         }
     }

@@ -30,4 +30,29 @@ public sealed class UiTextTests
         label.SetNumber(1251, "N0");
         Assert.Equal("1,251", label.Text);
     }
+
+    [Fact]
+    public void AFormattedCounterReusesItsBytesAndReadsRightAsTextAndAsUtf8()
+    {
+        using var ui = new UiFixture();
+        var label = ui.World.CreateObject("Cash").AddComponent<UiText>();
+
+        label.SetNumber(41, "D6");
+        var bytes = label.GetUtf8();
+        Assert.Equal("000041", ReadUpToZero(bytes));
+        label.SetNumber(1042, "D6");
+        Assert.Same(bytes, label.GetUtf8());
+        Assert.Equal("001042", ReadUpToZero(label.GetUtf8()));
+        Assert.Equal("001042", label.Text);
+        Assert.True(label.HasText);
+
+        label.Text = "";
+        Assert.False(label.HasText);
+        Assert.Equal("", ReadUpToZero(label.GetUtf8()));
+        label.SetNumber(-7, "D6");
+        Assert.Equal("-000007", label.Text);
+        Assert.Equal("-000007", ReadUpToZero(label.GetUtf8()));
+    }
+
+    private static string ReadUpToZero(byte[] utf8) => System.Text.Encoding.UTF8.GetString(utf8, 0, Array.IndexOf(utf8, (byte)0));
 }
