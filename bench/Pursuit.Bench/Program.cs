@@ -14,6 +14,7 @@ using Vortana;
 // headless frame and the bytes a frame allocates once warmed up.
 const int TimedFrames = 1_000;
 const int DefaultAllocationFrames = 20_000;
+const int EventTailFrames = 2;
 const int WarmupFrames = 300;
 const int FullWave = 8;
 const int TileRows = 20;
@@ -111,13 +112,14 @@ static void Drive(ScriptedInput input, int frame)
 
 // Steady: nothing made, removed, switched on or off, and no piece broken off into a body of its
 // own (spawns, wrecks, pickups, captured and new zones, siren halves, crates), in this frame or
-// the one before, as new bodies join the simulation at the next physics step.
+// the two before: new bodies join the simulation at the next physics step, and at 60 frames and
+// 50 steps a second that can be two frames later.
 static AllocationFigures MeasureAllocation(World world, PhysicsSystem physics, ScriptedInput input, ref int frame, int frames)
 {
     int spawnedBefore = CountSpawned(world);
     long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
     var figures = new AllocationFigures();
-    bool eventLastFrame = false;
+    int framesSinceEvent = EventTailFrames + 1;
     for (int i = 0; i < frames; i++)
     {
         Drive(input, frame++);
@@ -129,13 +131,13 @@ static AllocationFigures MeasureAllocation(World world, PhysicsSystem physics, S
         world.RunFrame(FrameTime);
         bool eventThisFrame = world.ObjectCount != countBefore || physics.BodyCount != bodiesBefore
             || physics.StaticColliderCount != staticsBefore;
-        if (!eventThisFrame && !eventLastFrame)
+        framesSinceEvent = eventThisFrame ? 0 : framesSinceEvent + 1;
+        if (framesSinceEvent > EventTailFrames)
         {
             figures.SteadyFrames++;
             figures.SteadyBytes += GC.GetAllocatedBytesForCurrentThread() - frameStart;
             figures.SteadyLibraryBytes += physics.LibraryAllocatedBytes - libraryStart;
         }
-        eventLastFrame = eventThisFrame;
     }
     figures.Bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
     figures.Spawned = CountSpawned(world) - spawnedBefore;

@@ -20,8 +20,8 @@ namespace Engine.Physics;
 /// </remarks>
 internal sealed class ContactBook
 {
-    // Enough for a city's worth of cars touching things, so the books don't grow mid-game.
-    private const int InitialPairCapacity = 512;
+    // Enough for a city's worth of cars and their debris touching things, so the books don't grow mid-game.
+    private const int InitialPairCapacity = 4096;
 
     private readonly Dictionary<BodyPair, int> mTouching = new(InitialPairCapacity);
     private readonly List<PendingContact> mPending = new(InitialPairCapacity);

@@ -17,6 +17,14 @@ public sealed class PhysicsSystem : IEngineSystem
 
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
+    // Spares kept in Jitter's pools, topped up as bodies join (see SimulationPoolReserve).
+    private const int SpareIslands = 16;
+    private const int BodiesPerSpareIsland = 64;
+    private const int SpareArbiters = 256;
+
+    // Shape pairs in touch at the busiest moment of a long chase, wrecks and debris included.
+    private const int ReservedArbiterPairs = 8192;
+
     private readonly World mWorld;
     private readonly Jitter2.World mSimulation;
     private readonly CollisionFilter mFilter = new();
@@ -35,6 +43,7 @@ public sealed class PhysicsSystem : IEngineSystem
             BroadPhaseFilter = mFilter,
             Gravity = PhysicsMath.ToJitter(DefaultGravity),
         };
+        SimulationPoolReserve.ReserveArbiters(mSimulation, ReservedArbiterPairs);
         mStatics = new StaticColliders(mSimulation, Contacts);
         Contacts.Statics = mStatics;
         mRays = new RayQuery(mSimulation);
@@ -182,6 +191,7 @@ public sealed class PhysicsSystem : IEngineSystem
         }
         body.Slot = mBodies.Count;
         mBodies.Add(body);
+        SimulationPoolReserve.TopUp(mSimulation, SpareIslands, BodiesPerSpareIsland, SpareArbiters);
     }
 
     internal void RemoveBody(RigidBody body)

@@ -16,7 +16,7 @@ public sealed class RigidBody : Component
 {
     // A car against the ground, a wall and a few others; more just grows the books once.
     private const int ReservedContacts = 16;
-    private const int ReservedConnections = 8;
+    private const int ReservedConnections = 16;
 
     /// <summary>Angular drag a body has unless told otherwise: spinning things slowly settle.</summary>
     public const float DefaultAngularDamping = 0.05f;

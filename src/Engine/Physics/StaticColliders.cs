@@ -16,7 +16,7 @@ namespace Engine.Physics;
 internal sealed class StaticColliders
 {
     // Every contact of every body with the city passes through these few bodies.
-    private const int ReservedSharedContacts = 512;
+    private const int ReservedSharedContacts = 4096;
 
     private readonly Jitter2.World mSimulation;
     private readonly ContactBook mContacts;
