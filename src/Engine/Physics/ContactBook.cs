@@ -23,8 +23,11 @@ internal sealed class ContactBook
     // Enough for a city's worth of cars and their debris touching things, so the books don't grow mid-game.
     private const int InitialPairCapacity = 4096;
 
+    // First contacts of a single step: a pile-up, not the whole city.
+    private const int InitialPendingCapacity = 512;
+
     private readonly Dictionary<BodyPair, int> mTouching = new(InitialPairCapacity);
-    private readonly List<PendingContact> mPending = new(InitialPairCapacity);
+    private readonly List<PendingContact> mPending = new(InitialPendingCapacity);
     private Collision? mCollision;
 
     public ContactBook()
