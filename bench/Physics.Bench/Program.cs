@@ -45,8 +45,8 @@ long totalBytes = GC.GetTotalAllocatedBytes(precise: true) - totalBytesBefore;
 double stepBytes = stepStop.BytesPerStep;
 int gcCount = GC.CollectionCount(0) - gcBefore;
 
-// Jitter's per-body storage for the static blocks comes to about 115 bytes a block; once the
-// cars have been everywhere they go, a frame allocates nothing in the whole process.
+// Rounds until a frame allocates nothing in the whole process: Jitter's books of contacts and
+// islands may still grow early on, to the busiest moment seen.
 const int SettleRoundFrames = 2_000;
 const int MaxSettleRounds = 10;
 int settledAfter = FrameLoop.Settle(world, FrameTime, SettleRoundFrames, MaxSettleRounds,

@@ -34,8 +34,8 @@ public static class FrameLoop
 
     /// <summary>
     /// Runs rounds of <paramref name="roundFrames"/> frames until one allocates nothing, at most
-    /// <paramref name="maxRounds"/>. Jitter grows a little storage the first time a body touches each
-    /// static block, so a warmed-up run can still allocate until the cars have been where they go.
+    /// <paramref name="maxRounds"/>. Jitter grows its books of contacts and islands to the busiest
+    /// moment it has seen, so a warmed-up run can still allocate a little early on.
     /// </summary>
     /// <param name="framesBefore">Frames already run, so the answer counts from the first frame.</param>
     /// <param name="allocatedBytes">The allocation count to watch.</param>
