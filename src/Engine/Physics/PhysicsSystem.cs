@@ -17,7 +17,7 @@ public sealed class PhysicsSystem : IEngineSystem
 
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
-    // Spares kept in Jitter's pools, topped up as bodies join (see SimulationPoolReserve).
+    // Spares kept in Jitter's pools, topped up as bodies join (see JitterReserves).
     private const int SpareIslands = 16;
     private const int BodiesPerSpareIsland = 64;
     private const int SpareArbiters = 256;
@@ -43,7 +43,7 @@ public sealed class PhysicsSystem : IEngineSystem
             BroadPhaseFilter = mFilter,
             Gravity = PhysicsMath.ToJitter(DefaultGravity),
         };
-        SimulationPoolReserve.ReserveArbiters(mSimulation, ReservedArbiterPairs);
+        JitterReserves.ReserveArbiters(mSimulation, ReservedArbiterPairs);
         mStatics = new StaticColliders(mSimulation, Contacts);
         Contacts.Statics = mStatics;
         mRays = new RayQuery(mSimulation);
@@ -191,7 +191,7 @@ public sealed class PhysicsSystem : IEngineSystem
         }
         body.Slot = mBodies.Count;
         mBodies.Add(body);
-        SimulationPoolReserve.TopUp(mSimulation, SpareIslands, BodiesPerSpareIsland, SpareArbiters);
+        JitterReserves.TopUp(mSimulation, SpareIslands, BodiesPerSpareIsland, SpareArbiters);
     }
 
     internal void RemoveBody(RigidBody body)

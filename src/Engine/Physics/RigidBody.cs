@@ -444,7 +444,7 @@ public sealed class RigidBody : Component
     {
         var body = PhysicsSystem.Simulation.CreateRigidBody();
         body.Tag = Link;
-        ContactBookReserve.Reserve(body, ReservedContacts, ReservedConnections);
+        JitterReserves.ReserveContacts(body, ReservedContacts, ReservedConnections);
         body.BeginCollide += PhysicsSystem.Contacts.OnBeginHandler;
         body.EndCollide += PhysicsSystem.Contacts.OnEndHandler;
         body.MotionType = mIsKinematic ? MotionType.Kinematic : MotionType.Dynamic;

@@ -181,7 +181,7 @@ internal sealed class StaticColliders
         {
             body = mSimulation.CreateRigidBody();
             body.MotionType = MotionType.Static;
-            ContactBookReserve.Reserve(body, ReservedSharedContacts, 0);
+            JitterReserves.ReserveContacts(body, ReservedSharedContacts, 0);
             body.Friction = friction;
             body.Restitution = restitution;
             mBodies[(friction, restitution)] = body;

@@ -7,16 +7,40 @@ using JitterBody = Jitter2.Dynamics.RigidBody;
 namespace Engine.Physics;
 
 /// <summary>
-/// Keeps spares in Jitter's pools of islands and contact arbiters. Jitter makes a new one
-/// whenever its pool runs dry, which in a chase is mid-play: cars parting (an island splits) or
-/// more things touching at once than ever before. Topping the pools up whenever a body joins the
-/// simulation moves that cost to frames that make things anyway. The pools are Jitter's internal
-/// fields, reached by name; should a Jitter version rename them, it simply fills its pools itself.
+/// Makes room in Jitter's own books ahead of need. Jitter grows them the first time they are
+/// needed, which in a chase is mid-play: a new police car's first crash (its contact books), cars
+/// parting (an island splits) or more things touching at once than ever before (its pools and its
+/// book of touching pairs). Reserving when a body is made, or when the world is, moves that cost
+/// to frames that make things anyway. The books are Jitter's internal fields, reached by name;
+/// should a Jitter version rename them, Jitter simply grows them itself.
 /// </summary>
-internal static class SimulationPoolReserve
+internal static class JitterReserves
 {
     private static bool sUnavailable;
 
+    /// <summary>Room in a new body's contact and connection books.</summary>
+    public static void ReserveContacts(JitterBody body, int contacts, int connections)
+    {
+        if (sUnavailable)
+        {
+            return;
+        }
+        try
+        {
+            ContactsOf(body).EnsureCapacity(contacts);
+            var list = ConnectionsOf(body);
+            if (list.Capacity < connections)
+            {
+                list.Capacity = connections;
+            }
+        }
+        catch (MissingFieldException)
+        {
+            sUnavailable = true;
+        }
+    }
+
+    /// <summary>Spares in Jitter's pools of islands and contact arbiters, topped up to these counts.</summary>
     public static void TopUp(Jitter2.World simulation, int islands, int bodiesPerIsland, int arbiters)
     {
         if (sUnavailable)
@@ -70,6 +94,12 @@ internal static class SimulationPoolReserve
             // A Jitter version that keeps its books otherwise: it grows them itself.
         }
     }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
+    private static extern ref HashSet<Arbiter> ContactsOf(JitterBody body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
+    private static extern ref List<JitterBody> ConnectionsOf(JitterBody body);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "islandPool")]
     private static extern ref Stack<Island> IslandPoolOf(Jitter2.World simulation);
