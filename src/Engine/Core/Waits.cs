@@ -1,11 +1,14 @@
 namespace Engine.Core;
 
-/// <summary>Yielded by a routine: resume after this many seconds of game (scaled) time.</summary>
+/// <summary>
+/// Yielded by a routine: resume after this many seconds of game (scaled) time. The seconds are
+/// read when it is yielded, so a routine whose waits vary can keep one and change it.
+/// </summary>
 public sealed class WaitForSeconds
 {
     public WaitForSeconds(float seconds) => Seconds = seconds;
 
-    public float Seconds { get; }
+    public float Seconds { get; set; }
 }
 
 /// <summary>Yielded by a routine: resume after this many seconds of real (unscaled) time.</summary>

@@ -37,6 +37,7 @@ public sealed class AiSpawner : Behaviour
 
     // Wave lists go back here once spawned, so a long run does not keep making new ones.
     private readonly Stack<List<AiSetting>> mFreeWaves = new();
+    private readonly WaitForSeconds mLevelWait = new(0f);
     private readonly Action<Car> mOnAiCarWrecked;
 
     private bool mIsStarted;
@@ -115,12 +116,9 @@ public sealed class AiSpawner : Behaviour
     {
         while (!IsGameOver)
         {
-            // Each level lasts longer than the last; counted here rather than with a new wait object per level.
-            double levelEnds = Time.PreciseTime + (DifficultyLevel + 1) * LevelSeconds - GameTime.WaitTolerance;
-            while (Time.PreciseTime < levelEnds)
-            {
-                yield return null;
-            }
+            // Each level lasts longer than the last: one wait, lengthened each time.
+            mLevelWait.Seconds = (DifficultyLevel + 1) * LevelSeconds;
+            yield return mLevelWait;
             DifficultyLevel++;
         }
     }
