@@ -4,7 +4,6 @@ using Engine.Hosting;
 using Engine.Persistence;
 using Engine.RaylibHost;
 using Engine.UI;
-using Vortana.App.TestScenes;
 
 namespace Vortana.App;
 
@@ -38,12 +37,12 @@ public static class Program
         ulong seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         using var world = new World(seed);
         GameScenes.Register(world);
-        RenderCheckScene.Register(world);
+        DevScenes.Register(world);
         if (options.ListScenes)
         {
             foreach (var scene in world.Scenes.All)
             {
-                output.WriteLine($"{scene.BuildIndex,4}  {scene.Name}");
+                output.WriteLine(scene.HasBuildIndex ? $"{scene.BuildIndex,4}  {scene.Name}" : $"   -  {scene.Name}");
             }
             return ExitOk;
         }
@@ -78,11 +77,11 @@ public static class Program
 
         try
         {
-            world.LoadSceneNow(startScene.BuildIndex);
+            world.LoadSceneNow(startScene);
         }
         catch (Exception error)
         {
-            EngineLog.Error($"Scene {startScene.BuildIndex} ({startScene.Name}) could not be built: {error}");
+            EngineLog.Error($"Scene {startScene.Name} could not be built: {error}");
             return ExitFailed;
         }
 

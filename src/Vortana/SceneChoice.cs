@@ -20,7 +20,7 @@ public static class SceneChoice
         return scenes.TryFind(typed, out scene);
     }
 
-    /// <summary>"0 MainMenu, 1 Game, …" for messages and --list-scenes.</summary>
+    /// <summary>"0 MainMenu, 1 Game, …, CityCheck, …" for messages.</summary>
     public static string Describe(SceneRegistry scenes)
     {
         var text = new StringBuilder();
@@ -30,7 +30,11 @@ public static class SceneChoice
             {
                 text.Append(", ");
             }
-            text.Append(scene.BuildIndex.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(scene.Name);
+            if (scene.HasBuildIndex)
+            {
+                text.Append(scene.BuildIndex.ToString(CultureInfo.InvariantCulture)).Append(' ');
+            }
+            text.Append(scene.Name);
         }
         return text.ToString();
     }

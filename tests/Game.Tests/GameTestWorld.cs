@@ -59,6 +59,8 @@ public sealed class GameTestWorld : IDisposable
 
     public void Load(int sceneIndex) => World.LoadSceneNow(sceneIndex);
 
+    public void Load(string sceneName) => World.LoadSceneNow(sceneName);
+
     public void Frames(int count)
     {
         for (int i = 0; i < count; i++)

@@ -25,7 +25,7 @@ public sealed class World : IDisposable
     private readonly List<Component> mComponentDestroyQueue = new();
     private readonly List<(SceneObject Target, double Due)> mDelayedDestroys = new();
     private readonly Stack<List<SceneObject>> mBuildScopes = new();
-    private int mPendingSceneLoad = -1;
+    private SceneDefinition? mPendingSceneLoad;
 
     public World(ulong seed = 1)
     {
@@ -53,9 +53,13 @@ public sealed class World : IDisposable
     /// <summary>Called in the draw phase of every frame; the window host draws here.</summary>
     public Action<World>? Draw { get; set; }
 
-    public int ActiveSceneIndex { get; private set; } = -1;
+    /// <summary>The build index of the scene now loaded; -1 before the first or for a scene known by name only.</summary>
+    public int ActiveSceneIndex => ActiveScene?.BuildIndex ?? SceneDefinition.NoBuildIndex;
 
-    public bool IsSceneLoadPending => mPendingSceneLoad >= 0;
+    /// <summary>The scene now loaded, if any.</summary>
+    public SceneDefinition? ActiveScene { get; private set; }
+
+    public bool IsSceneLoadPending => mPendingSceneLoad != null;
 
     public bool QuitRequested { get; private set; }
 
@@ -150,11 +154,10 @@ public sealed class World : IDisposable
         {
             mSystems[i].OnEndOfFrame();
         }
-        if (mPendingSceneLoad >= 0)
+        if (mPendingSceneLoad is { } pending)
         {
-            int index = mPendingSceneLoad;
-            mPendingSceneLoad = -1;
-            LoadSceneNow(index);
+            mPendingSceneLoad = null;
+            LoadSceneNow(pending);
         }
     }
 
@@ -304,18 +307,31 @@ public sealed class World : IDisposable
     // ----- scenes -----
 
     /// <summary>Asks for a scene; it is built at the end of this frame.</summary>
-    public void LoadScene(int buildIndex)
+    public void LoadScene(int buildIndex) => mPendingSceneLoad = Scenes.Get(buildIndex);
+
+    /// <summary>Asks for a scene by name (developer scenes have no build index); built at the end of this frame.</summary>
+    public void LoadScene(string name) => mPendingSceneLoad = Scenes.Get(name);
+
+    /// <summary>Builds the scene now loaded afresh at the end of this frame, whether it has a build index or not.</summary>
+    public void ReloadActiveScene()
     {
-        Scenes.Get(buildIndex);
-        mPendingSceneLoad = buildIndex;
+        if (ActiveScene == null)
+        {
+            throw new InvalidOperationException("No scene is loaded yet.");
+        }
+        mPendingSceneLoad = ActiveScene;
     }
 
     /// <summary>Unloads the current scene and builds another one now (start-up, tests).</summary>
-    public void LoadSceneNow(int buildIndex)
+    public void LoadSceneNow(int buildIndex) => LoadSceneNow(Scenes.Get(buildIndex));
+
+    public void LoadSceneNow(string name) => LoadSceneNow(Scenes.Get(name));
+
+    public void LoadSceneNow(SceneDefinition scene)
     {
-        var scene = Scenes.Get(buildIndex);
+        ArgumentNullException.ThrowIfNull(scene);
         UnloadSceneObjects();
-        ActiveSceneIndex = buildIndex;
+        ActiveScene = scene;
         BeginBuild();
         try
         {
@@ -325,8 +341,8 @@ public sealed class World : IDisposable
         {
             EndBuild();
         }
-        EngineLog.Info($"Scene {buildIndex} ({scene.Name}) loaded.");
-        OnSceneLoaded?.Invoke(buildIndex);
+        EngineLog.Info(scene.HasBuildIndex ? $"Scene {scene.BuildIndex} ({scene.Name}) loaded." : $"Scene {scene.Name} loaded.");
+        OnSceneLoaded?.Invoke(scene.BuildIndex);
     }
 
     private void UnloadSceneObjects()

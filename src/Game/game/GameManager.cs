@@ -204,7 +204,7 @@ public sealed class GameManager : Behaviour
     public void ReloadScene()
     {
         ShowInterAd();
-        World.LoadScene(World.ActiveSceneIndex);
+        World.ReloadActiveScene();
     }
 
     public void ShowInterAd()

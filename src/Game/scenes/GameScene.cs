@@ -27,7 +27,10 @@ public static class GameScene
     private const float FogStart = 90f;
     private const float FogEnd = 260f;
 
-    public static void Build(World world)
+    public static void Build(World world) => BuildRun(world);
+
+    /// <summary>Builds the scene and returns the player's car, for scenes built on this one.</summary>
+    public static Car BuildRun(World world)
     {
         PersistentManagers.Build(world);
         world.CreateObject(nameof(MasterSettings)).AddComponent<MasterSettings>();
@@ -44,8 +47,7 @@ public static class GameScene
         var gameManager = world.CreateObject(nameof(GameManager)).AddComponent<GameManager>();
         gameManager.CanStartGame = true;
         gameManager.PlayerCar = playerCar;
-
-        DevCarCheck.AddIfAsked(world, playerCar);
+        return playerCar;
     }
 
     private static void BuildView(World world, Car playerCar)

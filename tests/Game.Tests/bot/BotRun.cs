@@ -35,7 +35,7 @@ public sealed class BotRun
         using var game = new GameTestWorld(folder);
         BotRunScene.Register(game.World);
         game.World.Random.Reseed(seed);
-        game.Load(BotRunScene.Index);
+        game.Load(BotRunScene.Name);
         var bot = new ZoneBot((ScriptedInput)game.World.Input.Device);
         var events = new StringBuilder();
         ulong hash = 14695981039346656037UL;

@@ -16,12 +16,11 @@ namespace GameTests;
 /// </summary>
 public static class BotRunScene
 {
-    public const int Index = 200;
     public const string Name = "BotRun";
 
     private const float PlainSize = 20000f;
 
-    public static void Register(World world) => world.Scenes.Register(Index, Name, Build);
+    public static void Register(World world) => world.Scenes.Register(Name, Build);
 
     private static void Build(World world)
     {

@@ -12,19 +12,13 @@ namespace Vortana;
 /// </summary>
 public static class RunEndCheckScenes
 {
-    public const int HudCheckIndex = 130;
-    public const int GameOverCheckIndex = 131;
-    public const int AdCheckIndex = 132;
-    public const int UpgradeCheckIndex = 133;
-    public const int GameOverMenuCheckIndex = 134;
-
     public static void Register(World world)
     {
-        world.Scenes.Register(HudCheckIndex, "HudCheck", static w => Build(w, RunEndCheckMode.Hud));
-        world.Scenes.Register(GameOverCheckIndex, "GameOverCheck", static w => Build(w, RunEndCheckMode.GameOver));
-        world.Scenes.Register(AdCheckIndex, "AdCheck", static w => Build(w, RunEndCheckMode.Ad));
-        world.Scenes.Register(UpgradeCheckIndex, "UpgradeCheck", static w => Build(w, RunEndCheckMode.Upgrade));
-        world.Scenes.Register(GameOverMenuCheckIndex, "GameOverMenuCheck", static w => Build(w, RunEndCheckMode.GameOverMenu));
+        world.Scenes.Register("HudCheck", static w => Build(w, RunEndCheckMode.Hud));
+        world.Scenes.Register("GameOverCheck", static w => Build(w, RunEndCheckMode.GameOver));
+        world.Scenes.Register("AdCheck", static w => Build(w, RunEndCheckMode.Ad));
+        world.Scenes.Register("UpgradeCheck", static w => Build(w, RunEndCheckMode.Upgrade));
+        world.Scenes.Register("GameOverMenuCheck", static w => Build(w, RunEndCheckMode.GameOverMenu));
     }
 
     private static void Build(World world, RunEndCheckMode mode)

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Effects;
 
-namespace Vortana.App.TestScenes;
+namespace Vortana;
 
 /// <summary>
 /// Runs a particle system on its object ahead of time, so the first frames already show a

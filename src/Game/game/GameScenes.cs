@@ -2,7 +2,10 @@ using Engine.Core;
 
 namespace Vortana;
 
-/// <summary>Registers the game's scenes by build index: 0 main menu, 1 game, 2 credits.</summary>
+/// <summary>
+/// The game's scenes by build index: 0 main menu, 1 game, 2 credits. Their builders live in
+/// scenes/; developer check scenes are registered apart, by name (<see cref="DevScenes"/>).
+/// </summary>
 public static class GameScenes
 {
     public const int MainMenu = 0;
@@ -14,8 +17,5 @@ public static class GameScenes
         world.Scenes.Register(MainMenu, "MainMenu", MainMenuScene.Build);
         world.Scenes.Register(Game, "Game", GameScene.Build);
         world.Scenes.Register(Credits, "Credits", CreditsScene.Build);
-        WorldCheckScenes.Register(world);
-        RunEndCheckScenes.Register(world);
-        PursuitCheckScenes.Register(world);
     }
 }

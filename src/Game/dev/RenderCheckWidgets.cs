@@ -3,9 +3,9 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Tweening;
 using Engine.UI;
-using static Vortana.App.TestScenes.RenderCheckUi;
+using static Vortana.RenderCheckUi;
 
-namespace Vortana.App.TestScenes;
+namespace Vortana;
 
 /// <summary>
 /// The render check's widget corner: a panel with a switch, a check box, a name field being

@@ -4,7 +4,7 @@ using Engine.Effects;
 using Engine.Mathematics;
 using Engine.Rendering;
 
-namespace Vortana.App.TestScenes;
+namespace Vortana;
 
 /// <summary>
 /// The render check's effects: a smoke plume on the left, a turbo flame from the car's exhaust,

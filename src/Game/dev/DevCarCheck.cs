@@ -8,8 +8,8 @@ using Vehicle;
 namespace Vortana;
 
 /// <summary>
-/// Developer aid, never part of a normal run: the environment variable <see cref="VariableName"/>
-/// makes the game scene's car drive itself so one behaviour can be looked at in the window.
+/// Developer aid, never part of a normal run: in the car check scenes (<see cref="CarCheckScenes"/>)
+/// it makes the game scene's car drive itself so one behaviour can be looked at in the window.
 /// "skid" takes the crossing ahead in a hard sliding left turn; "wreck" puts a concrete barrier
 /// (tagged "Limit") up the avenue and sends the car into it again and again until it is wrecked;
 /// "turbo" fires the turbo once the car is rolling, to show its flames and pull.
@@ -18,7 +18,6 @@ namespace Vortana;
 /// </summary>
 public sealed class DevCarCheck : Behaviour
 {
-    public const string VariableName = "VORTANA_CAR_CHECK";
     public const string SkidMode = "skid";
     public const string WreckMode = "wreck";
     public const string TurboMode = "turbo";
@@ -49,16 +48,13 @@ public sealed class DevCarCheck : Behaviour
     private float mResetAt = float.MaxValue;
     private float mWreckedAt = -1f;
 
-    public static void AddIfAsked(World world, Car car)
+    protected override void Awake()
     {
-        string? mode = Environment.GetEnvironmentVariable(VariableName);
-        if (mode != SkidMode && mode != WreckMode && mode != TurboMode)
+        // A staged crash is no part of the player's progress.
+        if (SaveLoadManager.Instance is { } store)
         {
-            return;
+            store.SaveActive = false;
         }
-        var check = world.CreateObject(nameof(DevCarCheck)).AddComponent<DevCarCheck>();
-        check.Car = car;
-        check.Mode = mode;
     }
 
     protected override void Start()

@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace Vortana.App.TestScenes;
+namespace Vortana;
 
 /// <summary>Turns its object so a running render check visibly moves.</summary>
 public sealed class RenderCheckSpinner : Behaviour

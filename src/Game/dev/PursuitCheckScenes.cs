@@ -10,7 +10,6 @@ namespace Vortana;
 /// </summary>
 public static class PursuitCheckScenes
 {
-    public const int ChaseCheckIndex = 140;
     public const string ChaseCheckName = "ChaseCheck";
 
     /// <summary>Level 11: tier 8 and 9 cars, then two vans, all on the road within five seconds.</summary>
@@ -22,7 +21,7 @@ public static class PursuitCheckScenes
     private const ulong CheckSeed = 20240612;
     private const float CheckFrameTime = 1f / 60f;
 
-    public static void Register(World world) => world.Scenes.Register(ChaseCheckIndex, ChaseCheckName, BuildChaseCheck);
+    public static void Register(World world) => world.Scenes.Register(ChaseCheckName, BuildChaseCheck);
 
     private static void BuildChaseCheck(World world)
     {

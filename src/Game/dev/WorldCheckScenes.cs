@@ -13,9 +13,7 @@ namespace Vortana;
 /// </summary>
 public static class WorldCheckScenes
 {
-    public const int CityCheckIndex = 120;
     public const string CityCheckName = "CityCheck";
-    public const int CityDriveIndex = 121;
     public const string CityDriveName = "CityDrive";
 
     // A fixed seed, so the zone's radius and the pickups' spots are the same every run.
@@ -47,8 +45,8 @@ public static class WorldCheckScenes
 
     public static void Register(World world)
     {
-        world.Scenes.Register(CityCheckIndex, CityCheckName, BuildCityCheck);
-        world.Scenes.Register(CityDriveIndex, CityDriveName, BuildCityDrive);
+        world.Scenes.Register(CityCheckName, BuildCityCheck);
+        world.Scenes.Register(CityDriveName, BuildCityDrive);
     }
 
     private static void BuildCityCheck(World world)

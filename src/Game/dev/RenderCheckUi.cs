@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.UI;
 
-namespace Vortana.App.TestScenes;
+namespace Vortana;
 
 /// <summary>The small UI builders the render check's scene and widget corner both use.</summary>
 internal static class RenderCheckUi

@@ -3,9 +3,9 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.UI;
-using static Vortana.App.TestScenes.RenderCheckUi;
+using static Vortana.RenderCheckUi;
 
-namespace Vortana.App.TestScenes;
+namespace Vortana;
 
 /// <summary>
 /// A scene for looking at the drawing layer alone: lit shapes of each kind, a car of boxes, a
@@ -15,7 +15,6 @@ namespace Vortana.App.TestScenes;
 /// </summary>
 public static class RenderCheckScene
 {
-    public const int BuildIndex = 100;
     public const string Name = "RenderCheck";
 
     private static readonly Color Sky = Color.FromBytes(158, 206, 238);
@@ -37,7 +36,7 @@ public static class RenderCheckScene
     // Where the car's exhaust pipe ends, from the car's origin.
     private static readonly Vector3 ExhaustTip = new(0.55f, 0.32f, -2.17f);
 
-    public static void Register(World world) => world.Scenes.Register(BuildIndex, Name, Build);
+    public static void Register(World world) => world.Scenes.Register(Name, Build);
 
     private static void Build(World world)
     {

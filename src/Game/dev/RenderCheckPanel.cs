@@ -2,7 +2,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 
-namespace Vortana.App.TestScenes;
+namespace Vortana;
 
 /// <summary>Counts clicks, shows which steering button is held, and quits on Cancel.</summary>
 public sealed class RenderCheckPanel : Behaviour

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.UI;
 
-namespace Vortana.App.TestScenes;
+namespace Vortana;
 
 /// <summary>Sweeps a radial fill around once every few seconds.</summary>
 public sealed class RenderCheckDial : Behaviour
