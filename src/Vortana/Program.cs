@@ -3,7 +3,6 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Persistence;
 using Engine.RaylibHost;
-using Engine.UI;
 using Vortana.App.TestScenes;
 
 namespace Vortana.App;
@@ -74,7 +73,7 @@ public static class Program
                 EngineLog.Warning($"No screen to capture to {path} in a headless run.");
             }
         });
-        UiInputSystem.Install(world);
+        EngineSystems.InstallDefaults(world);
 
         try
         {
