@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Persistence;
 using Engine.RaylibHost;
 using Vortana.App.TestScenes;
@@ -55,6 +56,7 @@ public static class Program
 
         var dataFolder = PlayerDataFolder.Resolve(options.DataDirectory);
         world.Preferences = new PreferenceStore(dataFolder);
+        world.Input.Bindings = InputBindingStore.Load(world.Preferences);
         world.OnQuitting += () => SavePreferences(world.Preferences);
         RaylibWindowHost? window = options.Headless ? null : new RaylibWindowHost(world, new WindowHostOptions
         {

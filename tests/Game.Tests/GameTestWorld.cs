@@ -31,6 +31,7 @@ public sealed class GameTestWorld : IDisposable
         {
             World.Preferences = new PreferenceStore(Folder);
         }
+        World.Input.Bindings = InputBindingStore.Load(World.Preferences);
         GameScenes.Register(World);
         EngineSystems.InstallDefaults(World);
     }
