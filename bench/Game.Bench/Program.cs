@@ -1,6 +1,7 @@
 using Bench.Shared;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.Physics;
 using Game.Bench;
 
@@ -16,7 +17,8 @@ const float StepTime = 0.02f;
 EngineLog.WriteToConsole = false;
 using var world = new World(seed: 1);
 var stepStart = world.AddSystem(new StepClock());
-var physics = PhysicsSystem.Install(world);
+EngineSystems.InstallDefaults(world);
+var physics = PhysicsSystem.Of(world);
 var stepStop = world.AddSystem(new StepClock(stepStart));
 var drivers = new List<BenchDriver>();
 var cars = BenchCity.Build(world, drivers);

@@ -32,7 +32,7 @@ public sealed class BenchCar : Behaviour
     protected override void Awake()
     {
         mBody = GetComponent<RigidBody>();
-        mPhysics = PhysicsSystem.Install(World);
+        mPhysics = PhysicsSystem.Of(World);
         mYaw = Transform.EulerAngles.Y;
     }
 

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using System.Diagnostics;
 using System.Numerics;
 using Engine.Core;
@@ -32,6 +33,7 @@ Directory.CreateDirectory(dataFolder);
 try
 {
     using var world = new World(seed: 3);
+    EngineSystems.InstallDefaults(world);
     world.Preferences = new PreferenceStore(dataFolder);
     GameScenes.Register(world);
     world.LoadSceneNow(GameScenes.Game);

@@ -5,10 +5,13 @@ namespace Bench.Shared;
 
 /// <summary>
 /// Two of these around the physics system measure its steps: the first starts the clock and the
-/// allocation count, the second stops them.
+/// allocation count, the second stops them. They share the physics phase, so they keep the order
+/// they were added in: the starter before the physics system, the stopper after it.
 /// </summary>
 public sealed class StepClock : IEngineSystem
 {
+    public SystemPhase Phase => SystemPhase.Physics;
+
     private readonly StepClock? mStarter;
     private long mStartedAt;
     private long mBytesAtStart;

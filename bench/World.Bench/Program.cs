@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using System.Diagnostics;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -15,6 +16,7 @@ const float FrameTime = 1f / 60f;
 
 EngineLog.WriteToConsole = false;
 using var world = new World(seed: 1);
+EngineSystems.InstallDefaults(world);
 GameScenes.Register(world);
 world.LoadSceneNow(GameScenes.Game);
 world.RunFrame(FrameTime);
@@ -59,7 +61,7 @@ long threadBytes = GC.GetAllocatedBytesForCurrentThread() - threadBytesBefore;
 long totalBytes = GC.GetTotalAllocatedBytes(precise: true) - totalBytesBefore;
 int gcCount = GC.CollectionCount(0) - gcBefore;
 
-var physics = PhysicsSystem.Install(world);
+var physics = PhysicsSystem.Of(world);
 var car = GameManager.Instance!.PlayerCar;
 Console.WriteLine($"tiles: {ground.Map.Count}, scene objects: {world.ObjectCount}, static colliders: {physics.StaticColliderCount}, bodies: {physics.BodyCount}, renderers: {world.LiveSet<MeshRenderer>().Count}");
 Console.WriteLine($"laying {ground.Map.Count - 9} tiles: {layClock.Elapsed.TotalMilliseconds:F1} ms; the frame that brings their colliders in: {settleClock.Elapsed.TotalMilliseconds:F1} ms");

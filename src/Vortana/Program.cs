@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Persistence;
 using Engine.RaylibHost;
-using Engine.UI;
 
 namespace Vortana.App;
 
@@ -55,6 +55,7 @@ public static class Program
 
         var dataFolder = PlayerDataFolder.Resolve(options.DataDirectory);
         world.Preferences = new PreferenceStore(dataFolder);
+        world.Input.Bindings = InputBindingStore.Load(world.Preferences);
         world.OnQuitting += () => SavePreferences(world.Preferences);
         RaylibWindowHost? window = options.Headless ? null : new RaylibWindowHost(world, new WindowHostOptions
         {
@@ -73,7 +74,7 @@ public static class Program
                 EngineLog.Warning($"No screen to capture to {path} in a headless run.");
             }
         });
-        UiInputSystem.Install(world);
+        EngineSystems.InstallDefaults(world);
 
         try
         {

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Persistence;
+using Engine.Hosting;
 using Engine.UI;
 using Quorvel;
 using Vortana;
@@ -30,8 +31,9 @@ public sealed class GameTestWorld : IDisposable
         {
             World.Preferences = new PreferenceStore(Folder);
         }
+        World.Input.Bindings = InputBindingStore.Load(World.Preferences);
         GameScenes.Register(World);
-        UiInputSystem.Install(World);
+        EngineSystems.InstallDefaults(World);
     }
 
     public string Folder { get; }

@@ -106,6 +106,8 @@ public sealed class HouseAdNetwork : IAdSdk, IEngineSystem
         }
     }
 
+    public SystemPhase Phase => SystemPhase.Services;
+
     void IEngineSystem.OnFrameStart() => Advance(mWorld.Time.UnscaledDeltaTime);
 
     /// <summary>Moves the network on by this much real time and sends what is due.</summary>

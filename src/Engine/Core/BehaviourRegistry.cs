@@ -132,27 +132,35 @@ internal sealed class BehaviourRegistry
     }
 
     /// <summary>
-    /// A call list that tolerates additions and removals while it runs: removed slots are
-    /// cleared and squeezed out after the pass; additions wait for the next pass.
+    /// A call list kept sorted by the behaviours' order keys, and among equal keys in the order
+    /// they joined. It tolerates additions and removals while it runs: removed slots are cleared
+    /// and squeezed out before the next pass; additions wait until the pass ends.
     /// </summary>
     private sealed class CallList
     {
         private readonly List<Behaviour?> mItems = new();
         private readonly Dictionary<Behaviour, int> mSlots = new(ReferenceEqualityComparer.Instance);
+        private readonly List<Behaviour> mWaiting = new();
         private int mHoles;
+        private bool mIsRunning;
 
-        public int Count => mItems.Count - mHoles;
+        public int Count => mItems.Count - mHoles + mWaiting.Count;
 
         public void Add(Behaviour behaviour)
         {
-            mSlots[behaviour] = mItems.Count;
-            mItems.Add(behaviour);
+            if (mIsRunning)
+            {
+                mWaiting.Add(behaviour);
+                return;
+            }
+            Insert(behaviour);
         }
 
         public void Remove(Behaviour behaviour)
         {
             if (!mSlots.Remove(behaviour, out int slot))
             {
+                mWaiting.Remove(behaviour);
                 return;
             }
             mItems[slot] = null;
@@ -165,6 +173,24 @@ internal sealed class BehaviourRegistry
             {
                 Compact();
             }
+            mIsRunning = true;
+            try
+            {
+                RunPass(kind);
+            }
+            finally
+            {
+                mIsRunning = false;
+            }
+            for (int i = 0; i < mWaiting.Count; i++)
+            {
+                Insert(mWaiting[i]);
+            }
+            mWaiting.Clear();
+        }
+
+        private void RunPass(CallKind kind)
+        {
             int count = mItems.Count;
             for (int i = 0; i < count; i++)
             {
@@ -192,6 +218,26 @@ internal sealed class BehaviourRegistry
                 {
                     EngineLog.Error($"{kind} of {behaviour.GetType().Name} on '{behaviour.SceneObject.Name}' failed: {error}");
                 }
+            }
+        }
+
+        /// <summary>Puts the behaviour after every one whose key is not greater than its own.</summary>
+        private void Insert(Behaviour behaviour)
+        {
+            if (mHoles > 0)
+            {
+                Compact();
+            }
+            int key = behaviour.Traits.OrderKey;
+            int at = mItems.Count;
+            while (at > 0 && mItems[at - 1]!.Traits.OrderKey > key)
+            {
+                at--;
+            }
+            mItems.Insert(at, behaviour);
+            for (int i = at; i < mItems.Count; i++)
+            {
+                mSlots[mItems[i]!] = i;
             }
         }
 

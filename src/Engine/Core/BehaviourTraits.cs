@@ -3,19 +3,20 @@ using System.Reflection;
 
 namespace Engine.Core;
 
-/// <summary>Which engine calls a behaviour type overrides, worked out once per type.</summary>
+/// <summary>Which engine calls a behaviour type overrides, and its order key, worked out once per type.</summary>
 internal sealed class BehaviourTraits
 {
-    public static readonly BehaviourTraits None = new(false, false, false, false);
+    public static readonly BehaviourTraits None = new(false, false, false, false, UpdateOrder.Default);
 
     private static readonly ConcurrentDictionary<Type, BehaviourTraits> mCache = new();
 
-    private BehaviourTraits(bool hasFixedUpdate, bool hasUpdate, bool hasLateUpdate, bool hasCollision)
+    private BehaviourTraits(bool hasFixedUpdate, bool hasUpdate, bool hasLateUpdate, bool hasCollision, int orderKey)
     {
         HasFixedUpdate = hasFixedUpdate;
         HasUpdate = hasUpdate;
         HasLateUpdate = hasLateUpdate;
         HasCollision = hasCollision;
+        OrderKey = orderKey;
     }
 
     public bool HasFixedUpdate { get; }
@@ -26,11 +27,15 @@ internal sealed class BehaviourTraits
 
     public bool HasCollision { get; }
 
+    /// <summary>The type's key in the call lists (<see cref="UpdateOrderAttribute"/>), 0 when it declares none.</summary>
+    public int OrderKey { get; }
+
     public static BehaviourTraits Of(Type type) => mCache.GetOrAdd(type, static t => new BehaviourTraits(
         Overrides(t, "FixedUpdate"),
         Overrides(t, "Update"),
         Overrides(t, "LateUpdate"),
-        Overrides(t, "OnCollisionEnter")));
+        Overrides(t, "OnCollisionEnter"),
+        t.GetCustomAttribute<UpdateOrderAttribute>(inherit: true)?.Order ?? UpdateOrder.Default));
 
     private static bool Overrides(Type type, string methodName)
     {

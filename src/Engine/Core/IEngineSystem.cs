@@ -2,10 +2,14 @@ namespace Engine.Core;
 
 /// <summary>
 /// An engine service that takes part in the frame (physics, tweens, audio, UI). Each hook runs
-/// at its place in the frame order; systems run in the order they were added.
+/// at its place in the frame order; at each hook the systems run by <see cref="Phase"/>. The
+/// host installs them before the first scene is built (see Engine.Hosting.EngineSystems).
 /// </summary>
 public interface IEngineSystem
 {
+    /// <summary>Where this system runs among the others; read once, when it is added.</summary>
+    SystemPhase Phase { get; }
+
     /// <summary>After input is read, before the before-first-frame calls.</summary>
     void OnFrameStart() { }
 

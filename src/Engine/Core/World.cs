@@ -81,11 +81,26 @@ public sealed class World : IDisposable
 
     // ----- systems and live sets -----
 
+    /// <summary>Adds a system after every one of the same or an earlier phase, whatever the install order.</summary>
     public T AddSystem<T>(T system) where T : IEngineSystem
     {
-        mSystems.Add(system);
+        ArgumentNullException.ThrowIfNull(system);
+        int at = mSystems.Count;
+        while (at > 0 && mSystems[at - 1].Phase > system.Phase)
+        {
+            at--;
+        }
+        mSystems.Insert(at, system);
         return system;
     }
+
+    /// <summary>The installed systems in the order they run.</summary>
+    public IReadOnlyList<IEngineSystem> Systems => mSystems;
+
+    /// <summary>The installed system of this kind.</summary>
+    /// <exception cref="InvalidOperationException">The host did not install one.</exception>
+    public T RequireSystem<T>() where T : class => GetSystem<T>() ?? throw new InvalidOperationException(
+        $"This world has no {typeof(T).Name}: the host installs the engine systems before building a scene (EngineSystems.InstallDefaults).");
 
     public T? GetSystem<T>() where T : class
     {

@@ -125,7 +125,8 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnEnabledInternal()
     {
-        ParticleSystemUpdater.Install(World);
+        // Fails clearly in a world whose host forgot the updater, instead of particles that never move.
+        World.RequireSystem<ParticleSystemUpdater>();
         World.LiveSet<ParticleSystem>().Add(this);
         // The buffers are made as the system comes in (with its object), not at its first
         // play, which may come in the middle of a chase.

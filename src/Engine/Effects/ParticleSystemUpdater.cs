@@ -9,8 +9,11 @@ public sealed class ParticleSystemUpdater : IEngineSystem
 
     private ParticleSystemUpdater(World world) => mWorld = world;
 
+    /// <summary>Adds the updater once (the host does, before the first scene); later calls return the same one.</summary>
     public static ParticleSystemUpdater Install(World world) =>
         world.GetSystem<ParticleSystemUpdater>() ?? world.AddSystem(new ParticleSystemUpdater(world));
+
+    public SystemPhase Phase => SystemPhase.Particles;
 
     public void OnAfterRoutines(float deltaSeconds)
     {

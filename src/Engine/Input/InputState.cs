@@ -4,22 +4,28 @@ namespace Engine.Input;
 
 /// <summary>
 /// The input of the current frame, with presses and releases worked out against the last
-/// frame, the named axes ("Horizontal", "Vertical") and the "Cancel" button.
+/// frame, and the named axes ("Horizontal", "Vertical") and buttons (any action of
+/// <see cref="Bindings"/>, such as "Cancel" and "Submit") read through the binding table.
 /// </summary>
 public sealed class InputState
 {
     public const string HorizontalAxis = "Horizontal";
     public const string VerticalAxis = "Vertical";
-    public const string CancelButton = "Cancel";
-    public const string SubmitButton = "Submit";
-
-    // Stick travel below this reads as centred.
-    private const float StickDeadZone = 0.2f;
+    public const string CancelButton = InputActions.Cancel;
+    public const string SubmitButton = InputActions.Submit;
 
     private InputFrame mCurrent = new();
     private InputFrame mPrevious = new();
+    private InputBindingTable mBindings = InputBindingTable.Defaults();
 
     public IInputDevice Device { get; set; } = new ScriptedInput();
+
+    /// <summary>What sets each action; the host sets the player's stored table.</summary>
+    public InputBindingTable Bindings
+    {
+        get => mBindings;
+        set => mBindings = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public Vector2 PointerPosition => mCurrent.PointerPosition;
 
@@ -56,45 +62,22 @@ public sealed class InputState
     public bool GetGamepadButtonDown(GamepadButton button) =>
         mCurrent.GamepadButtons[(int)button] && !mPrevious.GamepadButtons[(int)button];
 
-    /// <summary>A named axis in [-1, 1] with no smoothing: keys, the gamepad's stick and pad.</summary>
+    /// <summary>A named axis in [-1, 1] with no smoothing: its two actions' values, the positive one minus the negative.</summary>
     public float GetAxisRaw(string axis) => axis switch
     {
-        HorizontalAxis => Axis(mCurrent, Key.D, Key.Right, Key.A, Key.Left, GamepadButton.DpadRight, GamepadButton.DpadLeft, mCurrent.GamepadStick.X),
-        VerticalAxis => Axis(mCurrent, Key.W, Key.Up, Key.S, Key.Down, GamepadButton.DpadUp, GamepadButton.DpadDown, mCurrent.GamepadStick.Y),
+        HorizontalAxis => Axis(InputActions.SteerRight, InputActions.SteerLeft),
+        VerticalAxis => Axis(InputActions.Gas, InputActions.Brake),
         _ => throw new ArgumentException($"Unknown input axis '{axis}'.", nameof(axis)),
     };
 
-    /// <summary>A named button: "Cancel" is Escape or the gamepad's back button; "Submit" Enter or south.</summary>
-    public bool GetButton(string button) => button switch
-    {
-        CancelButton => GetKey(Key.Escape) || GetGamepadButton(GamepadButton.Back),
-        SubmitButton => GetKey(Key.Enter) || GetGamepadButton(GamepadButton.South),
-        _ => throw new ArgumentException($"Unknown input button '{button}'.", nameof(button)),
-    };
+    /// <summary>An action of the binding table is held this frame.</summary>
+    /// <exception cref="ArgumentException">The table has no such action.</exception>
+    public bool GetButton(string button) => mBindings.IsHeld(button, mCurrent);
 
-    public bool GetButtonDown(string button) => button switch
-    {
-        CancelButton => GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.Back),
-        SubmitButton => GetKeyDown(Key.Enter) || GetGamepadButtonDown(GamepadButton.South),
-        _ => throw new ArgumentException($"Unknown input button '{button}'.", nameof(button)),
-    };
+    /// <summary>An action of the binding table became held this frame.</summary>
+    /// <exception cref="ArgumentException">The table has no such action.</exception>
+    public bool GetButtonDown(string button) => mBindings.IsHeld(button, mCurrent) && !mBindings.IsHeld(button, mPrevious);
 
-    private static float Axis(InputFrame frame, Key positive, Key positiveAlt, Key negative, Key negativeAlt,
-        GamepadButton padPositive, GamepadButton padNegative, float stick)
-    {
-        float value = 0f;
-        if (frame.Keys[(int)positive] || frame.Keys[(int)positiveAlt] || frame.GamepadButtons[(int)padPositive])
-        {
-            value += 1f;
-        }
-        if (frame.Keys[(int)negative] || frame.Keys[(int)negativeAlt] || frame.GamepadButtons[(int)padNegative])
-        {
-            value -= 1f;
-        }
-        if (MathF.Abs(stick) > StickDeadZone)
-        {
-            value += stick;
-        }
-        return Math.Clamp(value, -1f, 1f);
-    }
+    private float Axis(string positive, string negative) =>
+        Math.Clamp(mBindings.Value(positive, mCurrent) - mBindings.Value(negative, mCurrent), -1f, 1f);
 }

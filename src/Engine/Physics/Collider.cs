@@ -78,7 +78,7 @@ public abstract class Collider : Component
 
     internal Quaternion SyncedRotation { get; set; }
 
-    internal PhysicsSystem PhysicsSystem => mSystem ??= PhysicsSystem.Install(World);
+    internal PhysicsSystem PhysicsSystem => mSystem ??= PhysicsSystem.Of(World);
 
     internal BodyLink StaticLink => mStaticLink ??= new BodyLink(PhysicsSystem.NextLinkId(), SceneObject, null, this);
 
@@ -99,7 +99,7 @@ public abstract class Collider : Component
 
     private protected static float AtLeastMinimum(float value) => MathF.Max(value, MinimumExtent);
 
-    protected internal override void OnCreatedInternal() => mSystem = PhysicsSystem.Install(World);
+    protected internal override void OnCreatedInternal() => mSystem = PhysicsSystem.Of(World);
 
     protected internal override void OnEnabledInternal() => PhysicsSystem.MarkDirty(this);
 

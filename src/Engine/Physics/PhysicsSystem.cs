@@ -49,9 +49,15 @@ public sealed class PhysicsSystem : IEngineSystem
         mRays = new RayQuery(mSimulation);
     }
 
-    /// <summary>The world's physics, added on first use; every body and collider calls this too.</summary>
+    /// <summary>Adds the world's physics once (the host does, before the first scene); later calls return the same one.</summary>
     public static PhysicsSystem Install(World world) =>
         world.GetSystem<PhysicsSystem>() ?? world.AddSystem(new PhysicsSystem(world));
+
+    /// <summary>The world's installed physics, which every body and collider joins.</summary>
+    /// <exception cref="InvalidOperationException">The host installed none.</exception>
+    public static PhysicsSystem Of(World world) => world.RequireSystem<PhysicsSystem>();
+
+    public SystemPhase Phase => SystemPhase.Physics;
 
     public Vector3 Gravity
     {

@@ -319,7 +319,7 @@ public sealed class RigidBody : Component
 
     internal BodyLink Link => mLink ??= new BodyLink(PhysicsSystem.NextLinkId(), SceneObject, this, null);
 
-    internal PhysicsSystem PhysicsSystem => mSystem ??= PhysicsSystem.Install(World);
+    internal PhysicsSystem PhysicsSystem => mSystem ??= PhysicsSystem.Of(World);
 
     /// <summary>The collider a shape of this body was made from (for ray hits).</summary>
     internal Collider? ColliderOf(Shape shape)
@@ -334,7 +334,7 @@ public sealed class RigidBody : Component
         return null;
     }
 
-    protected internal override void OnCreatedInternal() => mSystem = PhysicsSystem.Install(World);
+    protected internal override void OnCreatedInternal() => mSystem = PhysicsSystem.Of(World);
 
     protected internal override void OnEnabledInternal()
     {

@@ -46,9 +46,15 @@ public sealed class Tweener : IEngineSystem
     /// <summary>Records waiting in the pool for the next tween.</summary>
     internal int PooledCount => mPool.Count;
 
-    /// <summary>The world's tweener, added to it the first time it is asked for.</summary>
-    public static Tweener Of(World world) =>
+    /// <summary>Adds the tweener once (the host does, before the first scene); later calls return the same one.</summary>
+    public static Tweener Install(World world) =>
         world.GetSystem<Tweener>() ?? world.AddSystem(new Tweener(world));
+
+    /// <summary>The world's installed tweener.</summary>
+    /// <exception cref="InvalidOperationException">The host installed none.</exception>
+    public static Tweener Of(World world) => world.RequireSystem<Tweener>();
+
+    public SystemPhase Phase => SystemPhase.Tweens;
 
     public Tween Float(object? owner, float from, float to, float seconds, Action<float> onStep, Ease ease = Ease.Linear, string? key = null)
     {

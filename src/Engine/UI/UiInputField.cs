@@ -139,7 +139,7 @@ public sealed class UiInputField : UiSelectable
         {
             return;
         }
-        UiInputSystem.Install(World).BeginEditing(this);
+        World.RequireSystem<UiInputSystem>().BeginEditing(this);
         IsFocused = true;
         mCaret = mText.Length;
         mRepeatKey = Key.None;

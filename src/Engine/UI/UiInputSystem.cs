@@ -43,9 +43,11 @@ public sealed class UiInputSystem : IEngineSystem
     /// <summary>Keys are going into a text field (game keys may want to hold off then).</summary>
     public bool IsEditingText => EditingField != null;
 
-    /// <summary>Adds the system to the world once; later calls return the same one.</summary>
+    /// <summary>Adds the system to the world once (the host does, before the first scene); later calls return the same one.</summary>
     public static UiInputSystem Install(World world) =>
         world.GetSystem<UiInputSystem>() ?? world.AddSystem(new UiInputSystem(world));
+
+    public SystemPhase Phase => SystemPhase.Input;
 
     public void OnFrameStart()
     {

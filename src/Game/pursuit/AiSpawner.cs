@@ -229,7 +229,7 @@ public sealed class AiSpawner : Behaviour
     /// <summary>A building or post (tagged "Limit") stands on the point or between it and the player.</summary>
     private bool IsBlocked(Vector3 position, Vector3 player)
     {
-        var physics = PhysicsSystem.Install(World);
+        var physics = PhysicsSystem.Of(World);
         var top = position + new Vector3(0f, ObstacleProbeHeight, 0f);
         if (physics.Raycast(top, -Vector3.UnitY, ObstacleProbeHeight, out var below) && IsObstacle(below))
         {

@@ -9,6 +9,7 @@ namespace Vortana;
 /// is held with the pointer on it, however the press began, and lets go the moment the pointer
 /// leaves or the button is released.
 /// </summary>
+[UpdateOrder(UpdateOrder.InputWidgets)]
 public sealed class MobileButton : Behaviour
 {
     /// <summary>Which side this button steers to.</summary>

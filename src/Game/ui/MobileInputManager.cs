@@ -6,15 +6,14 @@ using Vehicle;
 namespace Vortana;
 
 /// <summary>
-/// Turns the two steering buttons, the Left/Right and A/D keys and the gamepad's stick and pad
-/// into one steering value, and fires the player's turbo from its button, Space or the gamepad's
-/// south button. The turbo button shows only while the turbo is charged.
+/// Turns the two steering buttons and the steering actions of the binding table (keys, the
+/// gamepad's stick and pad) into one steering value, and fires the player's turbo from its
+/// button or the turbo action. The turbo button shows only while the turbo is charged. It runs
+/// with the input readers, before the car reads the value in the same frame.
 /// </summary>
+[UpdateOrder(UpdateOrder.Input)]
 public sealed class MobileInputManager : Behaviour
 {
-    // How far the stick must lean to count as a side held.
-    private const float StickThreshold = 0.5f;
-
     private bool mLeftButtonHeld;
     private bool mRightButtonHeld;
     private bool mLeftKeyHeld;
@@ -100,12 +99,26 @@ public sealed class MobileInputManager : Behaviour
     private void ReadDevices()
     {
         var input = World.Input;
-        float axis = input.GetAxisRaw(InputState.HorizontalAxis);
-        mLeftKeyHeld = input.GetKey(Key.A) || input.GetKey(Key.Left) || input.GetGamepadButton(GamepadButton.DpadLeft) || axis < -StickThreshold;
-        mRightKeyHeld = input.GetKey(Key.D) || input.GetKey(Key.Right) || input.GetGamepadButton(GamepadButton.DpadRight) || axis > StickThreshold;
-        if (input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.South))
+        mLeftKeyHeld = input.GetButton(InputActions.SteerLeft);
+        mRightKeyHeld = input.GetButton(InputActions.SteerRight);
+        if (input.GetButtonDown(InputActions.Turbo) && IsTurboButtonPressable())
         {
             OnTurboClicked();
         }
+    }
+
+    /// <summary>
+    /// The turbo action stands in for a tap on the button, so it counts only while a tap could
+    /// land: the button shown, the run not over, and no dialog holding the keys (the pad's south
+    /// button then presses the dialog's focused button instead).
+    /// </summary>
+    private bool IsTurboButtonPressable()
+    {
+        if (TurboButton is not { IsActiveAndEnabled: true, IsInteractable: true } || GameManager.Instance is not { IsGameOver: false })
+        {
+            return false;
+        }
+        var ui = World.GetSystem<UiInputSystem>();
+        return ui == null || (ui.Navigation.Scope == null && !ui.IsEditingText);
     }
 }

@@ -41,7 +41,7 @@ public sealed class GibKick : Behaviour
         }
         if (SourceCollider != null && GetComponent<Collider>() is { } own)
         {
-            PhysicsSystem.Install(World).IgnoreCollision(own, SourceCollider);
+            PhysicsSystem.Of(World).IgnoreCollision(own, SourceCollider);
         }
         var outward = Transform.Position - Source.Position;
         outward.Y = 0f;

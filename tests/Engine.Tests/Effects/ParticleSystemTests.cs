@@ -8,6 +8,8 @@ public sealed class ParticleSystemTests : IDisposable
 {
     private readonly World mWorld = new(seed: 1);
 
+    public ParticleSystemTests() => ParticleSystemUpdater.Install(mWorld);
+
     public void Dispose() => mWorld.Dispose();
 
     [Fact]

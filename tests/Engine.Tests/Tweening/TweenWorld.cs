@@ -11,7 +11,7 @@ public sealed class TweenWorld : IDisposable
     public TweenWorld()
     {
         World = new World(seed: 11);
-        Tweener = Tweener.Of(World);
+        Tweener = Tweener.Install(World);
     }
 
     public World World { get; }

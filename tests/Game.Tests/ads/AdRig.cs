@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Vortana;
 using Zendrel;
 
@@ -14,6 +15,7 @@ public sealed class AdRig : IDisposable
     {
         EngineLog.WriteToConsole = false;
         World = new World(GameTestWorld.Seed);
+        EngineSystems.InstallDefaults(World);
         Ads = PersistentManagers.BuildAds(World, Sdk);
         Ads.RewardedAdUnitId = rewardedAdUnitId;
         Ads.BannerAdUnitId = bannerAdUnitId;

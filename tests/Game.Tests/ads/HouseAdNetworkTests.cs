@@ -1,6 +1,7 @@
 using Engine.Ads;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.UI;
 using Vortana;
 using Xunit;
@@ -157,7 +158,7 @@ public sealed class HouseAdNetworkTests
     {
         EngineLog.WriteToConsole = false;
         var world = new World(GameTestWorld.Seed);
-        UiInputSystem.Install(world);
+        EngineSystems.InstallDefaults(world);
         network = HouseAdNetwork.Install(world, HouseAdCards.Settings(failureRate));
         return world;
     }

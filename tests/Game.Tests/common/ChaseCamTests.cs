@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using System.Numerics;
 using Engine.Core;
 using Engine.Diagnostics;
@@ -30,6 +31,7 @@ public sealed class ChaseCamTests
     public void TheViewAimsAtItsNarrowestAtRestAndItsWidestFromMaxVelocity(bool orthographic, bool adaptive, float speed, float expected)
     {
         using var world = new World(7);
+        EngineSystems.InstallDefaults(world);
         var target = MovingTarget(world, speed);
         var chase = Camera(world, target, orthographic, adaptive, startZoom: 1.2f);
 
@@ -43,6 +45,7 @@ public sealed class ChaseCamTests
     public void TheViewAdaptsByFiveTimesTheFrameTime()
     {
         using var world = new World(7);
+        EngineSystems.InstallDefaults(world);
         var chase = Camera(world, MovingTarget(world, 90f), orthographic: true, adaptive: false, startZoom: 1f);
         var camera = chase.GetComponent<Camera>()!;
         camera.OrthographicSize = MinSize;
@@ -56,6 +59,7 @@ public sealed class ChaseCamTests
     public void TheCameraSpringsIntoPlaceWithoutOvershootAndFollowsAMovingBody()
     {
         using var world = new World(7);
+        EngineSystems.InstallDefaults(world);
         var target = MovingTarget(world, 0f);
         var chase = Camera(world, target, orthographic: false, adaptive: false, startZoom: 1f);
         chase.Transform.Position = new Vector3(12f, 3f, 5f);

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
@@ -23,6 +24,7 @@ public sealed class PursuitRig : IDisposable
     {
         EngineLog.WriteToConsole = false;
         World = new World(seed);
+        EngineSystems.InstallDefaults(World);
         World.CreateObject(nameof(SaveLoadManager)).AddComponent<SaveLoadManager>();
         var audioObject = World.CreateObject(nameof(AudioManager));
         var music = audioObject.AddComponent<AudioSource>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Input;
+using Engine.Persistence;
 using Engine.UI;
 using Vortana;
 using Xunit;
@@ -9,6 +10,10 @@ namespace GameTests;
 public sealed class MobileInputTests
 {
     private const float TurboCoolDown = 1f;
+
+    // A car driving straight keeps its heading to within this in a physics step; a steered one turns more.
+    private const float StraightDegrees = 0.2f;
+    private const float MinTurnDegrees = 1f;
 
     [Fact]
     public void AHeldButtonAndAKeySetTheSameFlagsAndRightWins()
@@ -82,6 +87,28 @@ public sealed class MobileInputTests
     }
 
     [Fact]
+    public void SteeringFollowsTheStoredBindings()
+    {
+        using var folder = new TempFolder();
+        var table = InputBindingTable.Defaults();
+        table.Bind(new InputBinding(InputActions.SteerLeft, [Key.J]));
+        var store = new PreferenceStore(folder.Path);
+        InputBindingStore.Save(store, table);
+        store.Save();
+        using var game = new GameTestWorld(folder);
+        game.StartRun();
+        var input = (ScriptedInput)game.World.Input.Device;
+
+        input.Hold(Key.A);
+        game.Frames(1);
+        Assert.Equal(0f, MobileInputManager.Instance!.HorizontalInput);
+
+        input.Hold(Key.J);
+        game.Frames(1);
+        Assert.Equal(-1f, game.Game.PlayerCar.HorizontalInput);
+    }
+
+    [Fact]
     public void TheTurboButtonShowsWhenChargedAndHidesWhenTapped()
     {
         using var folder = new TempFolder();
@@ -103,24 +130,116 @@ public sealed class MobileInputTests
     }
 
     [Theory]
-    [InlineData("Space", false)]
-    [InlineData("South", false)]
-    [InlineData("Space", true)]
-    [InlineData("South", true)]
-    public void SpaceAndTheSouthButtonTapTheTurboWhichOnlyFiresWhenCharged(string trigger, bool charged)
+    [InlineData("Space", "hidden", 0)]
+    [InlineData("South", "hidden", 0)]
+    [InlineData("Space", "shown", 1)]
+    [InlineData("South", "shown", 1)]
+    [InlineData("Space", "game over", 0)]
+    public void TheTurboKeysTapTheButtonOnlyWhileItCanBeTapped(string trigger, string situation, int expectedClicks)
     {
         using var folder = new TempFolder();
         using var game = new GameTestWorld(folder);
         var car = StartParkedRun(game);
         var button = game.World.FindByName(GameControlsBuilder.TurboButtonName)!;
-        if (charged)
+        if (situation != "hidden")
         {
             game.Seconds(car.TurboCooldownTime + 0.1f);
+            Assert.True(button.ActiveSelf);
         }
-        var sounds = AudioManager.Instance!.PlayedSfx;
-        int clicks = sounds.Count(name => name == AudioManager.ButtonClickSfxName);
-        var input = (ScriptedInput)game.World.Input.Device;
+        if (situation == "game over")
+        {
+            game.WreckAndWaitForGameOver();
+            Assert.True(GameOverMenu.Instance!.IsOpened);
+        }
+        var audio = AudioManager.Instance!;
+        int clicks = audio.CountOf(AudioManager.ButtonClickSfxName);
+        int turbos = audio.CountOf(AudioManager.TurboSfxName);
 
+        Press(game, trigger);
+
+        Assert.Equal(clicks + expectedClicks, audio.CountOf(AudioManager.ButtonClickSfxName));
+        bool fires = situation == "shown";
+        Assert.Equal(fires, car.IsTurboActive);
+        Assert.Equal(turbos + (fires ? 1 : 0), audio.CountOf(AudioManager.TurboSfxName));
+        Assert.Equal(situation == "game over", button.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheSouthButtonOnTheGameOverMenuPressesTheMenuNotTheTurbo()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameTestWorld(folder);
+        var car = StartParkedRun(game);
+        game.Seconds(car.TurboCooldownTime + 0.1f);
+        game.WreckAndWaitForGameOver();
+        var navigation = game.World.GetSystem<UiInputSystem>()!.Navigation;
+        Assert.NotNull(navigation.Focused);
+        int pressed = 0;
+        ((UiButton)navigation.Focused!).OnClick.AddListener(() => pressed++);
+        var audio = AudioManager.Instance!;
+        int clicks = audio.CountOf(AudioManager.ButtonClickSfxName);
+
+        Press(game, "South");
+
+        Assert.Equal(1, pressed);
+        // The menu button's own click, and none from the turbo.
+        Assert.Equal(clicks + 1, audio.CountOf(AudioManager.ButtonClickSfxName));
+    }
+
+    [Fact]
+    public void AKeyDownSteersTheCarInItsOwnFrameAndItsBodyAtTheNextPhysicsStep()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameTestWorld(folder);
+        game.StartRun();
+        game.Seconds(2f);
+        var car = game.Game.PlayerCar;
+        var probe = game.World.AddSystem(new HeadingProbe(car.Transform));
+        game.Frames(6);
+        Assert.Equal(0f, car.HorizontalInput);
+        Assert.True(car.Speed > 5f, $"the car should be driving, at {car.Speed} m/s");
+
+        var input = (ScriptedInput)game.World.Input.Device;
+        input.Hold(Key.Left);
+        game.Frames(1);
+        int keyFrame = probe.Frame;
+
+        Assert.Equal(-1f, MobileInputManager.Instance!.HorizontalInput);
+        Assert.Equal(-1f, car.HorizontalInput);
+
+        // At 60 frames and 50 physics steps a second the next step comes within two frames.
+        game.Frames(2);
+        int first = IndexOfFirstStepAfter(probe, keyFrame);
+        for (int i = 1; i < first; i++)
+        {
+            Assert.InRange(Turn(probe, i), -StraightDegrees, StraightDegrees);
+        }
+        Assert.True(Turn(probe, first) < -MinTurnDegrees,
+            $"the first step after the key turned the car by {Turn(probe, first)} degrees");
+    }
+
+    private static int IndexOfFirstStepAfter(HeadingProbe probe, int frame)
+    {
+        for (int i = 1; i < probe.Steps.Count; i++)
+        {
+            if (probe.Steps[i].Frame > frame)
+            {
+                return i;
+            }
+        }
+        throw new InvalidOperationException($"No physics step after frame {frame}.");
+    }
+
+    /// <summary>Degrees the heading moved in step <paramref name="index"/>, negative to the left.</summary>
+    private static float Turn(HeadingProbe probe, int index)
+    {
+        float turn = probe.Steps[index].Yaw - probe.Steps[index - 1].Yaw;
+        return (turn + 540f) % 360f - 180f;
+    }
+
+    private static void Press(GameTestWorld game, string trigger)
+    {
+        var input = (ScriptedInput)game.World.Input.Device;
         if (trigger == "Space")
         {
             input.Hold(Key.Space);
@@ -130,10 +249,6 @@ public sealed class MobileInputTests
             input.HoldGamepad(GamepadButton.South);
         }
         game.Frames(2);
-
-        Assert.Equal(clicks + 1, sounds.Count(name => name == AudioManager.ButtonClickSfxName));
-        Assert.Equal(charged, car.IsTurboActive);
-        Assert.False(button.ActiveSelf);
     }
 
     /// <summary>A run whose car stays parked (nothing in the city can wear it down) and charges its turbo in a second.</summary>

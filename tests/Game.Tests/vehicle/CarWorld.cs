@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
@@ -25,6 +26,7 @@ public sealed class CarWorld : IDisposable
     {
         EngineLog.WriteToConsole = false;
         World = new World(Seed);
+        EngineSystems.InstallDefaults(World);
         if (ground)
         {
             var floor = World.CreateObject("Ground");

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
@@ -22,6 +23,7 @@ public sealed class WorldTestScene : IDisposable
         FrameTime = frameTime;
         EngineLog.WriteToConsole = false;
         World = new World(seed);
+        EngineSystems.InstallDefaults(World);
         World.CreateObject(nameof(SaveLoadManager)).AddComponent<SaveLoadManager>();
         var audioObject = World.CreateObject(nameof(AudioManager));
         var music = audioObject.AddComponent<AudioSource>();
