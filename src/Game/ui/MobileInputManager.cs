@@ -10,7 +10,7 @@ namespace Vortana;
 /// into one steering value, and fires the player's turbo from its button, Space or the gamepad's
 /// south button. The turbo button shows only while the turbo is charged.
 /// </summary>
-public sealed class MobileInputManager : Behaviour
+public sealed class MobileInputManager : SceneSingleton<MobileInputManager>
 {
     // How far the stick must lean to count as a side held.
     private const float StickThreshold = 0.5f;
@@ -20,8 +20,6 @@ public sealed class MobileInputManager : Behaviour
     private bool mLeftKeyHeld;
     private bool mRightKeyHeld;
     private Car? mPlayerCar;
-
-    public static MobileInputManager? Instance { get; private set; }
 
     /// <summary>The turbo button; set by the scene.</summary>
     public UiButton? TurboButton;
@@ -37,7 +35,6 @@ public sealed class MobileInputManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
         if (TurboButton != null)
         {
             TurboButton.OnClick.AddListener(OnTurboClicked);
@@ -52,14 +49,6 @@ public sealed class MobileInputManager : Behaviour
         {
             // The car and the manager leave with the scene together; no need to unsubscribe.
             mPlayerCar.OnTurboReady += OnTurboReady;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
         }
     }
 
