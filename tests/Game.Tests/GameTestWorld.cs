@@ -37,7 +37,7 @@ public sealed class GameTestWorld : IDisposable
 
     public World World { get; }
 
-    /// <summary>What was logged since this launch began, by it and by nothing running beside it.</summary>
+    /// <summary>What this test's flow logged since this launch began; tests running beside it add nothing.</summary>
     public LogCapture Log { get; }
 
     public SaveLoadManager Store => World.Singletons.Get<SaveLoadManager>()!;

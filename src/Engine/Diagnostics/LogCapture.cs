@@ -4,7 +4,7 @@ namespace Engine.Diagnostics;
 /// The log lines written in one flow of control while it is open: a test, or one of several
 /// worlds in a process, reads back what it logged itself and none of what the others did.
 /// Opened by <see cref="EngineLog.Capture"/>; captures nest, and each one open in the flow gets
-/// every line.
+/// every line. It keeps them all until disposed, so it suits a test or a bounded task.
 /// </summary>
 public sealed class LogCapture : IDisposable
 {
