@@ -12,21 +12,20 @@ namespace GameTests;
 
 /// <summary>
 /// One headless app launch: a world with the real scenes, the preference store of a player
-/// data folder, and fresh statics. A second one on the same folder plays a relaunch.
+/// data folder, and the log lines it wrote. A second one on the same folder plays a relaunch;
+/// two at once run side by side. Its helpers reach into its own world, whichever is current.
 /// </summary>
 public sealed class GameTestWorld : IDisposable
 {
     public const float FrameTime = 1f / 60f;
     public const ulong Seed = 7;
 
-    public GameTestWorld(TempFolder folder, bool withPreferences = true)
+    public GameTestWorld(TempFolder folder, bool withPreferences = true, ulong seed = Seed)
     {
         Folder = folder.Path;
-        GameManager.ResetSessionPlayCount();
-        PlayfabLeaderboard.Instance.SentScores.Clear();
         EngineLog.WriteToConsole = false;
-        EngineLog.Clear();
-        World = new World(Seed);
+        Log = EngineLog.Capture();
+        World = new World(seed);
         if (withPreferences)
         {
             World.Preferences = new PreferenceStore(Folder);
@@ -40,11 +39,16 @@ public sealed class GameTestWorld : IDisposable
 
     public World World { get; }
 
-    public SaveLoadManager Store => SaveLoadManager.Instance!;
+    /// <summary>What this test's flow logged since this launch began; tests running beside it add nothing.</summary>
+    public LogCapture Log { get; }
+
+    public SaveLoadManager Store => World.Singletons.Get<SaveLoadManager>()!;
 
     public SaveData Record => Store.SaveData!;
 
-    public GameManager Game => GameManager.Instance!;
+    public GameManager Game => World.Singletons.Get<GameManager>()!;
+
+    public PlayfabLeaderboard Leaderboard => World.Services.Get<PlayfabLeaderboard>();
 
     /// <summary>What the device holds under the save key, read from the file as a relaunch would.</summary>
     public string StoredSaveText => new PreferenceStore(Folder).GetString(SaveLoadManager.SaveVersion);
@@ -84,6 +88,7 @@ public sealed class GameTestWorld : IDisposable
     /// <summary>Fills this many zones, one after another.</summary>
     public void Capture(int times)
     {
+        World.MakeCurrent();
         for (int i = 0; i < times; i++)
         {
             Game.BuildingCaptured(new Vector3(10f * i, 0f, 5f));
@@ -93,6 +98,7 @@ public sealed class GameTestWorld : IDisposable
     /// <summary>Wrecks the player's car and lets the game-over delay run out.</summary>
     public void WreckAndWaitForGameOver()
     {
+        World.MakeCurrent();
         Game.PlayerCar.WreckCar();
         Seconds(GameManager.GameOverDelay + 0.1f);
     }
@@ -110,5 +116,9 @@ public sealed class GameTestWorld : IDisposable
         Frames(1);
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        Log.Dispose();
+    }
 }

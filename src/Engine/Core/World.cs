@@ -33,6 +33,7 @@ public sealed class World : IDisposable
         Behaviours = new BehaviourRegistry();
         Routines = new RoutineScheduler(this);
         Invocations = new InvocationScheduler(this);
+        CurrentWorld.Set(this);
     }
 
     public GameTime Time { get; } = new();
@@ -40,6 +41,12 @@ public sealed class World : IDisposable
     public RandomSource Random { get; }
 
     public InputState Input { get; } = new();
+
+    /// <summary>This world's singleton behaviours, by type.</summary>
+    public WorldSingletons Singletons { get; } = new();
+
+    /// <summary>Plain objects that last as long as this world, by type.</summary>
+    public WorldServices Services { get; } = new();
 
     public ScreenInfo Screen { get; } = new();
 
@@ -78,6 +85,9 @@ public sealed class World : IDisposable
     internal RoutineScheduler Routines { get; }
 
     internal InvocationScheduler Invocations { get; }
+
+    /// <summary>Makes this the world that static singleton reads look in between frames.</summary>
+    public void MakeCurrent() => CurrentWorld.Set(this);
 
     // ----- systems and live sets -----
 
@@ -133,6 +143,7 @@ public sealed class World : IDisposable
         {
             return;
         }
+        CurrentWorld.Set(this);
         Input.BeginFrame();
         Time.BeginFrame(realDeltaSeconds);
         for (int i = 0; i < mSystems.Count; i++)
@@ -345,6 +356,7 @@ public sealed class World : IDisposable
     public void LoadSceneNow(SceneDefinition scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        CurrentWorld.Set(this);
         UnloadSceneObjects();
         ActiveScene = scene;
         BeginBuild();
@@ -403,6 +415,9 @@ public sealed class World : IDisposable
         {
             return;
         }
+        // Teardown code reads singletons too; afterwards the flow gets back the world it had.
+        var previous = CurrentWorld.Value;
+        CurrentWorld.Set(this);
         Quit();
         for (int i = mObjects.Count - 1; i >= 0; i--)
         {
@@ -416,6 +431,7 @@ public sealed class World : IDisposable
             system.OnShutdown();
         }
         IsDisposed = true;
+        CurrentWorld.Set(ReferenceEquals(previous, this) ? null : previous);
     }
 
     // ----- engine plumbing -----

@@ -2,7 +2,7 @@ namespace Engine.Diagnostics;
 
 /// <summary>
 /// The engine log: every line goes to the console and into a bounded buffer that tests and the
-/// developer overlay can read back.
+/// developer overlay can read back, and to the captures open in the flow that wrote it.
 /// </summary>
 public static class EngineLog
 {
@@ -10,6 +10,9 @@ public static class EngineLog
 
     private static readonly object mGate = new();
     private static readonly Queue<LogEntry> mBuffer = new();
+
+    // Per flow of control, like the current world, so side-by-side tests each see their own lines.
+    private static readonly AsyncLocal<LogCapture?> mCapture = new();
 
     /// <summary>When false the console stays quiet; the buffer still fills.</summary>
     public static bool WriteToConsole { get; set; } = true;
@@ -32,6 +35,13 @@ public static class EngineLog
                 mBuffer.Dequeue();
             }
             mBuffer.Enqueue(entry);
+        }
+        for (var capture = mCapture.Value; capture != null; capture = capture.Outer)
+        {
+            if (capture.IsOpen)
+            {
+                capture.Add(entry);
+            }
         }
         if (WriteToConsole)
         {
@@ -60,6 +70,28 @@ public static class EngineLog
             }
         }
         return false;
+    }
+
+    /// <summary>Starts keeping the lines this flow of control writes, until the capture is disposed.</summary>
+    public static LogCapture Capture()
+    {
+        var capture = new LogCapture(mCapture.Value);
+        mCapture.Value = capture;
+        return capture;
+    }
+
+    internal static void EndCapture(LogCapture capture)
+    {
+        if (!ReferenceEquals(mCapture.Value, capture))
+        {
+            return;
+        }
+        var open = capture.Outer;
+        while (open is { IsOpen: false })
+        {
+            open = open.Outer;
+        }
+        mCapture.Value = open;
     }
 
     public static void Clear()

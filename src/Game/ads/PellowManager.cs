@@ -8,7 +8,7 @@ namespace Zendrel;
 /// then binds the three units; the game asks it for rewarded videos. Interstitial requests show
 /// nothing (they are only counted), and the banner is off in the shipped settings.
 /// </summary>
-public sealed class PellowManager : Behaviour
+public sealed class PellowManager : PersistentSingleton<PellowManager>
 {
     public const bool EnableAds = true;
     public const bool EnableInter = false;
@@ -26,8 +26,6 @@ public sealed class PellowManager : Behaviour
     // Game time of the last rewarded-video request; nothing reads it yet.
     private float mLastAdWatched;
     private bool mSubscribed;
-
-    public static PellowManager? Instance { get; private set; }
 
     /// <summary>The ad SDK; set by the scene.</summary>
     public IAdSdk Sdk = null!;
@@ -54,17 +52,6 @@ public sealed class PellowManager : Behaviour
 
     public float LastAdWatched => mLastAdWatched;
 
-    protected override void Awake()
-    {
-        if (Instance != null && !Instance.IsDestroyed && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
-        SceneObject.KeepAcrossSceneLoads();
-    }
-
     protected override void Start()
     {
         Sdk.OnInitialized += OnSdkInitialized;
@@ -79,10 +66,6 @@ public sealed class PellowManager : Behaviour
         if (mSubscribed)
         {
             Sdk.OnInitialized -= OnSdkInitialized;
-        }
-        if (Instance == this)
-        {
-            Instance = null;
         }
     }
 

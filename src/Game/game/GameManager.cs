@@ -12,7 +12,7 @@ namespace Vortana;
 /// every captured zone into a checkpoint, pays for pickups, and after the player's wreck saves,
 /// waits and opens the end-of-run dialogs. A new one comes with every scene load.
 /// </summary>
-public sealed class GameManager : Behaviour
+public sealed class GameManager : SceneSingleton<GameManager>
 {
     public const float StartGameDelay = 1f;
     public const float GameOverDelay = 3.5f;
@@ -31,11 +31,6 @@ public sealed class GameManager : Behaviour
 
     private static readonly Color MoneyFlashColor = new(0f, 1f, 0f, 1f);
 
-    // Runs started since the app was launched; outlives scene reloads.
-    private static int mSessionPlayCount;
-
-    public static GameManager? Instance { get; private set; }
-
     /// <summary>When true the run starts by itself one second after the scene starts.</summary>
     public bool CanStartGame;
 
@@ -49,7 +44,8 @@ public sealed class GameManager : Behaviour
     /// <summary>Skip the interstitial before the reload (a rewarded video was just watched).</summary>
     public bool SkipAd { get; set; }
 
-    public static int SessionPlayCount => mSessionPlayCount;
+    /// <summary>Runs started since the app was launched; outlives scene reloads.</summary>
+    public static int SessionPlayCount => LaunchSession.Current.PlayCount;
 
     /// <summary>Raised when the game would like to ask for a store rating.</summary>
     public event Action? OnStoreReviewRequested;
@@ -59,7 +55,7 @@ public sealed class GameManager : Behaviour
         SaveLoadManager.Instance?.SaveData
         ?? throw new InvalidOperationException("The game scene needs a loaded SaveLoadManager.");
 
-    protected override void Awake() => Instance = this;
+    private LaunchSession Session => World.Services.Get<LaunchSession>();
 
     protected override void Start()
     {
@@ -67,14 +63,6 @@ public sealed class GameManager : Behaviour
         if (CanStartGame)
         {
             Invoke(nameof(StartGame), StartGameDelay);
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
         }
     }
 
@@ -99,7 +87,7 @@ public sealed class GameManager : Behaviour
         PlayerCar.Init();
         AiSpawner.Instance?.Init();
         CaptureSpawner.Instance?.Init();
-        mSessionPlayCount++;
+        Session.PlayCount++;
         Record.IncreasePlayCount();
     }
 
@@ -171,7 +159,8 @@ public sealed class GameManager : Behaviour
     {
         var store = SaveLoadManager.Instance;
         var record = Record;
-        if (mSessionPlayCount >= 1 && !record.NotifOffered)
+        int sessionPlayCount = Session.PlayCount;
+        if (sessionPlayCount >= 1 && !record.NotifOffered)
         {
             record.SetNotifOffered();
             if (store!.SaveActive)
@@ -179,7 +168,7 @@ public sealed class GameManager : Behaviour
                 store.Save();
             }
         }
-        if (mSessionPlayCount % 2 == 1 && record.TotalPlayCount > ReviewMinTotalPlayCount)
+        if (sessionPlayCount % 2 == 1 && record.TotalPlayCount > ReviewMinTotalPlayCount)
         {
             TryShowStoreReviewDialog();
         }
@@ -216,7 +205,4 @@ public sealed class GameManager : Behaviour
     }
 
     public void ResetProgress() => CheckpointCount = 0;
-
-    /// <summary>Starts the session count again, as a new app launch would.</summary>
-    internal static void ResetSessionPlayCount() => mSessionPlayCount = 0;
 }

@@ -1,19 +1,20 @@
+using Engine.Core;
+
 namespace Quorvel;
 
 /// <summary>
-/// The client of the two online leaderboards, one shared instance made on first use. For now it
-/// talks to no backend and only remembers the scores it was given.
+/// The client of the two online leaderboards, one per app launch (kept by the world), made on
+/// first use. For now it talks to no backend and only remembers the scores it was given.
 /// </summary>
 public sealed class PlayfabLeaderboard
 {
     public const string OverallLeaderboard = "OverallMobile";
     public const string WeeklyLeaderboard = "WeeklyMobile";
 
-    private static PlayfabLeaderboard? mInstance;
-
     private readonly List<SentScore> mSentScores = new();
 
-    public static PlayfabLeaderboard Instance => mInstance ??= new PlayfabLeaderboard();
+    /// <summary>The client of the current world.</summary>
+    public static PlayfabLeaderboard Instance => CurrentWorld.Require().Services.Get<PlayfabLeaderboard>();
 
     public List<SentScore> SentScores => mSentScores;
 

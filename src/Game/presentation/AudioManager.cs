@@ -7,7 +7,7 @@ namespace Vortana;
 /// The game's sound service, kept for the whole app launch. For now the effect calls are silent
 /// and only remembered, so the game flow's choice of sound can be checked.
 /// </summary>
-public sealed class AudioManager : Behaviour
+public sealed class AudioManager : PersistentSingleton<AudioManager>
 {
     public const string NewRecordSfxName = "NewRecord";
     public const string CheckpointSfxName = "Checkpoint";
@@ -26,8 +26,6 @@ public sealed class AudioManager : Behaviour
     private readonly List<string> mPlayedSfx = new(PlayedSfxMemory);
     private readonly Dictionary<string, int> mRequestCounts = new(StringComparer.Ordinal);
 
-    public static AudioManager? Instance { get; private set; }
-
     /// <summary>Plays the background music; set by the scene.</summary>
     public AudioSource MusicSource = null!;
 
@@ -36,25 +34,6 @@ public sealed class AudioManager : Behaviour
 
     /// <summary>The volume scale of the last impact asked for.</summary>
     public float LastImpactVolumeScale { get; private set; }
-
-    protected override void Awake()
-    {
-        if (Instance != null && !Instance.IsDestroyed && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
-        SceneObject.KeepAcrossSceneLoads();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     public void SetMusicVolume(float vol) => MusicSource.Volume = vol;
 

@@ -6,25 +6,13 @@ namespace Vortana;
 /// The money of the game scene. Every change is mirrored into the save record at once (the
 /// record reaches the device at the next save) and announced with the old and new amount.
 /// </summary>
-public sealed class CurrencyManager : Behaviour
+public sealed class CurrencyManager : SceneSingleton<CurrencyManager>
 {
-    public static CurrencyManager? Instance { get; private set; }
-
     /// <summary>The current amount; setting it directly raises nothing and leaves the record alone.</summary>
     public int Credit { get; set; }
 
     /// <summary>Raised after every increase or decrease with (old amount, new amount), even when they are equal.</summary>
     public event Action<int, int>? OnCreditChanged;
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     public void Init(int credit) => Credit = credit;
 

@@ -10,7 +10,7 @@ namespace Vortana;
 /// themselves. Saving happens only when asked, never on every change, and once more when the
 /// app quits, so nothing changed since the last save moment is lost.
 /// </summary>
-public sealed class SaveLoadManager : Behaviour
+public sealed class SaveLoadManager : PersistentSingleton<SaveLoadManager>
 {
     /// <summary>The preference key, and the format tag written into the record.</summary>
     public const string SaveVersion = "Save_v2.0";
@@ -21,8 +21,6 @@ public sealed class SaveLoadManager : Behaviour
     private const string LoadErrorMessage = "ERROR: Can't de-serialize json str, ";
 
     private bool mWarnedNoStore;
-
-    public static SaveLoadManager? Instance { get; private set; }
 
     /// <summary>When false, save requests write nothing. Switched on by the load.</summary>
     public bool SaveActive = true;
@@ -42,25 +40,11 @@ public sealed class SaveLoadManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && !Instance.IsDestroyed && Instance != this)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        Instance = this;
-        SceneObject.KeepAcrossSceneLoads();
         World.OnQuitting += SaveOnQuit;
         TryLoad();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            World.OnQuitting -= SaveOnQuit;
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => World.OnQuitting -= SaveOnQuit;
 
     public void TryLoad()
     {

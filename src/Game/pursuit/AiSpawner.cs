@@ -12,7 +12,7 @@ namespace Vortana;
 /// the road), counts the live police against it and spawns the missing ones, one a second, on
 /// a ring around the player's car.
 /// </summary>
-public sealed class AiSpawner : Behaviour
+public sealed class AiSpawner : SceneSingleton<AiSpawner>
 {
     public const float WaveSeconds = 10f;
     public const float SpawnSeconds = 1f;
@@ -45,8 +45,6 @@ public sealed class AiSpawner : Behaviour
 
     public AiSpawner() => mOnAiCarWrecked = AiCarOnWrecked;
 
-    public static AiSpawner? Instance { get; private set; }
-
     /// <summary>Master switch (scene); when false the spawner never spawns.</summary>
     public bool IsActive;
 
@@ -68,16 +66,6 @@ public sealed class AiSpawner : Behaviour
 
     /// <summary>Police spawned here and not yet wrecked, in spawn order.</summary>
     public IReadOnlyList<Car> AiCars => mAiCars;
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     /// <summary>Prepares a run: nobody is on the road yet.</summary>
     public void Init() => mAiCars = new List<Car>();

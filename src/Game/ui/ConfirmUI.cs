@@ -4,11 +4,9 @@ using Engine.UI;
 namespace Vortana;
 
 /// <summary>The claim dialog: shows the earned reward and pays it into the wallet on the claim button.</summary>
-public sealed class ConfirmUI : Behaviour
+public sealed class ConfirmUI : SceneSingleton<ConfirmUI>
 {
     private int mCollectedMoney;
-
-    public static ConfirmUI? Instance { get; private set; }
 
     /// <summary>The dialog's canvas object, shown and hidden.</summary>
     public SceneObject ParentCanvas = null!;
@@ -21,16 +19,7 @@ public sealed class ConfirmUI : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
         ClaimButton.OnClick.AddListener(OnClaimClicked);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     public void Open(int collectedMoney)

@@ -8,11 +8,9 @@ namespace Vortana;
 /// The game-over menu: the run's score and the best score, and the way on: restart, the
 /// upgrade menu, the main menu or the leaderboards. It stays open under the dialogs it opens.
 /// </summary>
-public sealed class GameOverMenu : Behaviour
+public sealed class GameOverMenu : SceneSingleton<GameOverMenu>
 {
     private bool mIsOpened;
-
-    public static GameOverMenu? Instance { get; private set; }
 
     /// <summary>The menu's canvas object, shown and hidden.</summary>
     public SceneObject ParentCanvas = null!;
@@ -33,19 +31,10 @@ public sealed class GameOverMenu : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
         RestartButton.OnClick.AddListener(OnRestartClicked);
         UpgradeButton.OnClick.AddListener(OnUpgradeClicked);
         MainMenuButton.OnClick.AddListener(OnMainMenuClicked);
         LeaderboardsButton.OnClick.AddListener(OnLeaderboardsClicked);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     public void Open()

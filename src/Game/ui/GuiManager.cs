@@ -12,7 +12,7 @@ namespace Vortana;
 /// checkpoint count. It never polls: the player's car, the wallet and the game flow tell it
 /// what changed.
 /// </summary>
-public sealed class GuiManager : Behaviour
+public sealed class GuiManager : SceneSingleton<GuiManager>
 {
     /// <summary>Money always shows at least six digits.</summary>
     public const string CashFormat = "D6";
@@ -33,8 +33,6 @@ public sealed class GuiManager : Behaviour
     private Action<float> mShowCash = null!;
     private Action<Vector3> mScaleCheckPoint = null!;
 
-    public static GuiManager? Instance { get; private set; }
-
     public UiImage SpeedBar = null!;
 
     public UiImage TurboBar = null!;
@@ -50,7 +48,6 @@ public sealed class GuiManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
         // Made once: a credit change or a checkpoint starts a tween without a new closure.
         mShowCash = value => CashText.SetNumber((int)value, CashFormat);
         mScaleCheckPoint = scale => CheckPointText.Transform.LocalScale = scale;
@@ -59,10 +56,6 @@ public sealed class GuiManager : Behaviour
     protected override void OnDestroy()
     {
         Tweener.Of(World).CancelAll(SceneObject);
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     /// <summary>Takes the player's car from the game flow and starts listening; the wallet must hold the saved credit.</summary>

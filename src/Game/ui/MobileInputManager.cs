@@ -12,15 +12,13 @@ namespace Vortana;
 /// with the input readers, before the car reads the value in the same frame.
 /// </summary>
 [UpdateOrder(UpdateOrder.Input)]
-public sealed class MobileInputManager : Behaviour
+public sealed class MobileInputManager : SceneSingleton<MobileInputManager>
 {
     private bool mLeftButtonHeld;
     private bool mRightButtonHeld;
     private bool mLeftKeyHeld;
     private bool mRightKeyHeld;
     private Car? mPlayerCar;
-
-    public static MobileInputManager? Instance { get; private set; }
 
     /// <summary>The turbo button; set by the scene.</summary>
     public UiButton? TurboButton;
@@ -36,7 +34,6 @@ public sealed class MobileInputManager : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
         if (TurboButton != null)
         {
             TurboButton.OnClick.AddListener(OnTurboClicked);
@@ -51,14 +48,6 @@ public sealed class MobileInputManager : Behaviour
         {
             // The car and the manager leave with the scene together; no need to unsubscribe.
             mPlayerCar.OnTurboReady += OnTurboReady;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
         }
     }
 

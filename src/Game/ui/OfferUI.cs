@@ -8,15 +8,13 @@ namespace Vortana;
 /// The reward offer after a run: 200 credits per checkpoint for watching a rewarded video. The
 /// accept button stays off until a video is ready, which it asks about once a second.
 /// </summary>
-public sealed class OfferUI : Behaviour
+public sealed class OfferUI : SceneSingleton<OfferUI>
 {
     public const int CreditPerCheckpoint = 200;
     public const float CheckAdInterval = 1f;
 
     private int mCollectedMoney;
     private Action<bool> mOnRewardedVideoResult = null!;
-
-    public static OfferUI? Instance { get; private set; }
 
     /// <summary>The offer's canvas object, shown and hidden.</summary>
     public SceneObject ParentCanvas = null!;
@@ -34,18 +32,9 @@ public sealed class OfferUI : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
         mOnRewardedVideoResult = OnRewardedVideoResult;
         YesButton.OnClick.AddListener(OnYesClicked);
         NoButton.OnClick.AddListener(OnNoClicked);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     public void Open(int checkPointCount)

@@ -8,11 +8,9 @@ namespace Vortana;
 /// The upgrade menu, opened from the game-over menu: one row per upgrade and the wallet's
 /// credit, counting to each new value. Its confirm button closes it and saves the record.
 /// </summary>
-public sealed class UpgradeMenu : Behaviour
+public sealed class UpgradeMenu : SceneSingleton<UpgradeMenu>
 {
     private Action<float> mShowCash = null!;
-
-    public static UpgradeMenu? Instance { get; private set; }
 
     /// <summary>The menu's canvas object, shown and hidden.</summary>
     public SceneObject ParentCanvas = null!;
@@ -28,7 +26,6 @@ public sealed class UpgradeMenu : Behaviour
 
     protected override void Awake()
     {
-        Instance = this;
         mShowCash = value => CashText.SetNumber((int)value, GuiManager.CashFormat);
         ConfirmButton.OnClick.AddListener(Close);
     }
@@ -38,10 +35,6 @@ public sealed class UpgradeMenu : Behaviour
     protected override void OnDestroy()
     {
         Tweener.Of(World).CancelAll(SceneObject);
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     public void Open()

@@ -10,30 +10,19 @@ namespace Vortana;
 /// removes at most one expired object, the earliest registered, so a burst of expiries is
 /// spread over frames.
 /// </summary>
-public sealed class AutoDestroyManager : Behaviour
+public sealed class AutoDestroyManager : SceneSingleton<AutoDestroyManager>
 {
     // Room for a good few broken props before the list has to grow.
     private const int InitialCapacity = 64;
 
     private readonly List<Destroyable> mAutoDestroyList = new(InitialCapacity);
 
-    public static AutoDestroyManager? Instance { get; private set; }
-
     /// <summary>Registrations still waiting, in registration order.</summary>
     public IReadOnlyList<Destroyable> Pending => mAutoDestroyList;
 
     protected override void Awake()
     {
-        Instance = this;
         StartRoutine(AutoDestroyRoutine());
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     /// <summary>Adds an entry at the end of the list; registering an object twice gives two entries.</summary>

@@ -7,11 +7,9 @@ namespace Vortana;
 /// Hands out capture zones: first the ones the scene holds, in order, then fresh copies of the
 /// template. Zones are never given back.
 /// </summary>
-public sealed class CapturePool : Behaviour
+public sealed class CapturePool : SceneSingleton<CapturePool>
 {
     private int mPoolIndex;
-
-    public static CapturePool? Instance { get; private set; }
 
     /// <summary>Template of a zone, copied once the placed ones are used up (scene).</summary>
     public ObjectTemplate SingleTemplate = null!;
@@ -21,16 +19,6 @@ public sealed class CapturePool : Behaviour
 
     /// <summary>Zones handed out so far.</summary>
     public int PoolIndex => mPoolIndex;
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     /// <summary>The next zone, switched on at <paramref name="spawnPos"/>.</summary>
     public SceneObject Create(Vector3 spawnPos)

@@ -8,7 +8,7 @@ namespace Vortana;
 /// sits at one of the scene's fixed offsets from the car; every later one lies at a random
 /// distance from the car, with the outer bound growing a step per zone up to a ceiling.
 /// </summary>
-public sealed class CaptureSpawner : Behaviour
+public sealed class CaptureSpawner : SceneSingleton<CaptureSpawner>
 {
     // Below this length a direction counts as none.
     private const float MinDirectionLength = 0.00001f;
@@ -16,8 +16,6 @@ public sealed class CaptureSpawner : Behaviour
     private Transform? mPlayerTrans;
     private float mCurrentMaxRadius;
     private bool mFirstTime;
-
-    public static CaptureSpawner? Instance { get; private set; }
 
     /// <summary>Growth of the outer spawn radius per zone (scene).</summary>
     public float IncreaseRadius;
@@ -42,16 +40,6 @@ public sealed class CaptureSpawner : Behaviour
 
     /// <summary>The outer spawn radius the next zone will be drawn within.</summary>
     public float CurrentMaxRadius => mCurrentMaxRadius;
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     /// <summary>Places the first zone of a run.</summary>
     public void Init()

@@ -8,7 +8,7 @@ namespace Vortana;
 /// Throws pickups out of a point in a small fountain: one after another, a tenth of a second
 /// apart, each to its own spot on a ring around the point.
 /// </summary>
-public sealed class CollectableSpawner : Behaviour
+public sealed class CollectableSpawner : SceneSingleton<CollectableSpawner>
 {
     public const float DropHeight = 1.5f;
     public const float SpawnIntervalSeconds = 0.1f;
@@ -16,8 +16,6 @@ public sealed class CollectableSpawner : Behaviour
     private const float MinDirectionLength = 0.00001f;
 
     private static readonly WaitForSeconds SpawnInterval = new(SpawnIntervalSeconds);
-
-    public static CollectableSpawner? Instance { get; private set; }
 
     /// <summary>Inner radius of the landing ring (scene).</summary>
     public float MinSpawnRadius;
@@ -36,16 +34,6 @@ public sealed class CollectableSpawner : Behaviour
 
     /// <summary>Pickups thrown in this scene.</summary>
     public int ThrownCount { get; private set; }
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 
     /// <summary>Throws <paramref name="amount"/> pickups of one kind from <paramref name="startPos"/>.</summary>
     public void Spawn(Vector3 startPos, CollectableType collectable, int amount, bool autoCollect) =>

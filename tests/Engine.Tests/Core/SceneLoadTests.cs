@@ -8,7 +8,6 @@ public sealed class SceneLoadTests : IDisposable
 
     public SceneLoadTests()
     {
-        PersistentThing.Instance = null;
         mWorld.Scenes.Register(0, "Menu", world =>
         {
             new SceneObject(world, "store").AddComponent<PersistentThing>().Label = "menu";
@@ -21,11 +20,7 @@ public sealed class SceneLoadTests : IDisposable
         });
     }
 
-    public void Dispose()
-    {
-        mWorld.Dispose();
-        PersistentThing.Instance = null;
-    }
+    public void Dispose() => mWorld.Dispose();
 
     [Fact]
     public void ALoadTakesEffectAtTheEndOfTheFrame()
@@ -78,21 +73,8 @@ public sealed class SceneLoadTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => mWorld.LoadScene(9));
     }
 
-    private sealed class PersistentThing : Behaviour
+    private sealed class PersistentThing : PersistentSingleton<PersistentThing>
     {
-        public static PersistentThing? Instance { get; set; }
-
         public string Label { get; set; } = "";
-
-        protected override void Awake()
-        {
-            if (Instance != null && !Instance.IsDestroyed)
-            {
-                Destroy(SceneObject);
-                return;
-            }
-            Instance = this;
-            SceneObject.KeepAcrossSceneLoads();
-        }
     }
 }

@@ -33,7 +33,7 @@ public sealed class SaveLoadManagerTests
 
         Assert.False(game.HasStoredSave);
         Assert.False(File.Exists(Path.Combine(folder.Path, PreferenceStore.FileName)));
-        Assert.DoesNotContain(EngineLog.Snapshot(), entry => entry.Level == LogLevel.Error);
+        Assert.DoesNotContain(game.Log.Entries, entry => entry.Level == LogLevel.Error);
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public sealed class SaveLoadManagerTests
         using var game = new GameTestWorld(folder);
         game.Load(GameScenes.MainMenu);
 
-        var errors = EngineLog.Snapshot().Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message);
+        var errors = game.Log.Entries.Where(entry => entry.Level == LogLevel.Error).Select(entry => entry.Message);
         Assert.Equal(new[] { "ERROR: Can't de-serialize json str, " + badText }, errors);
         Assert.Equal(29, game.Record.InstallVersion);
         Assert.Matches(WebIdForm, game.Record.WebId);
@@ -89,7 +89,7 @@ public sealed class SaveLoadManagerTests
         Assert.Equal(SaveTexts.ZeroLevels, RecordJson.Serialize(game.Record.Vehicle));
         Assert.Equal(120, game.Record.Currency.Credit);
         Assert.Equal(7, game.Record.HiScore);
-        Assert.DoesNotContain(EngineLog.Snapshot(), entry => entry.Level == LogLevel.Error);
+        Assert.DoesNotContain(game.Log.Entries, entry => entry.Level == LogLevel.Error);
     }
 
     [Theory]
@@ -202,7 +202,7 @@ public sealed class SaveLoadManagerTests
         game.Store.ForceSave();
 
         Assert.Equal(2, game.Record.HiScore);
-        Assert.Single(EngineLog.Snapshot(), entry => entry.Level == LogLevel.Warning && entry.Message.Contains("preference store"));
+        Assert.Single(game.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("preference store"));
         Assert.False(game.HasStoredSave);
     }
 }
