@@ -28,7 +28,8 @@ internal sealed class ParticleRenderer : IDisposable
             return;
         }
         var pose = camera.Transform;
-        var view = new ViewAxes(pose.Position, pose.Right, pose.Up);
+        var turn = pose.DrawnRotation;
+        var view = new ViewAxes(pose.DrawnPosition, Vector3.Transform(Vector3.UnitX, turn), Vector3.Transform(Vector3.UnitY, turn));
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();

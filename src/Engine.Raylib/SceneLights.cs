@@ -68,7 +68,7 @@ internal sealed class SceneLights
             {
                 continue;
             }
-            var position = light.Position;
+            var position = light.Transform.DrawnPosition;
             float distance = Vector3.DistanceSquared(position, viewPosition);
             int slot = count;
             while (slot > 0 && mPointDistances[slot - 1] > distance)

@@ -90,7 +90,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFaceFront);
 
-        var viewPosition = camera.Transform.Position;
+        var viewPosition = camera.Transform.DrawnPosition;
         var shading = ShadingOf(world, camera, viewPosition);
         mLights.CollectPoints(world, viewPosition);
         mShader.SetEnvironment(shading);
@@ -135,7 +135,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 continue;
             }
-            var localToWorld = renderer.Transform.LocalToWorld;
+            var localToWorld = renderer.Transform.DrawnLocalToWorld;
             if (!frustum.Intersects(renderer.GetBoundingSphere(localToWorld)))
             {
                 if (!transparent)

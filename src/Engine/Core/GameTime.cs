@@ -49,6 +49,13 @@ public sealed class GameTime
 
     public bool InPhysicsStep { get; private set; }
 
+    /// <summary>
+    /// How far game time has got from the latest physics step towards the next one, from 0 to 1:
+    /// moving bodies are drawn this far between their poses before and after that step.
+    /// </summary>
+    public float PhysicsStepFraction =>
+        FixedDeltaTime > 0f ? Math.Clamp((float)((PreciseTime - PreciseFixedTime) / FixedDeltaTime), 0f, 1f) : 1f;
+
     internal void BeginFrame(float realDeltaSeconds)
     {
         float real = MathF.Max(0f, realDeltaSeconds);

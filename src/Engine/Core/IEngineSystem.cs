@@ -13,6 +13,9 @@ public interface IEngineSystem
     /// <summary>After input is read, before the before-first-frame calls.</summary>
     void OnFrameStart() { }
 
+    /// <summary>At the start of each physics step, before its every-step calls.</summary>
+    void OnBeforePhysicsStep() { }
+
     /// <summary>Inside each physics step, after the every-step calls and physics-step routines.</summary>
     void OnPhysicsStep(float stepSeconds) { }
 

@@ -20,6 +20,11 @@ public sealed class Transform : Component
     private Action<Transform>? mPoseWatcher;
     private int mPoseWatchCount;
 
+    // This transform's own drawn pose, when physics steps move it; and the nearest one at or
+    // above it, which everything under a moving body is drawn with. Null for the still world.
+    private PoseInterpolation? mInterpolation;
+    private PoseInterpolation? mDrawnWith;
+
     public Transform? Parent => mParent;
 
     public int ChildCount => mChildren.Count;
@@ -98,6 +103,41 @@ public sealed class Transform : Component
             return mLocalToWorld;
         }
     }
+
+    /// <summary>
+    /// Where this transform is drawn: under a body moved by physics steps, that is between the
+    /// body's last two steps (see <see cref="GameTime.PhysicsStepFraction"/>); elsewhere it is
+    /// <see cref="LocalToWorld"/>. Only for drawing: game rules read the simulated pose.
+    /// </summary>
+    public Matrix4x4 DrawnLocalToWorld => mDrawnWith == null ? LocalToWorld : mDrawnWith.ToDrawn(LocalToWorld);
+
+    /// <summary>The world position this transform is drawn at (see <see cref="DrawnLocalToWorld"/>).</summary>
+    public Vector3 DrawnPosition
+    {
+        get
+        {
+            if (mDrawnWith == null)
+            {
+                return Position;
+            }
+            return mDrawnWith.Owner == this ? mDrawnWith.DrawnPosition : mDrawnWith.ToDrawn(LocalToWorld).Translation;
+        }
+    }
+
+    /// <summary>The world rotation this transform is drawn with (see <see cref="DrawnLocalToWorld"/>).</summary>
+    public Quaternion DrawnRotation
+    {
+        get
+        {
+            if (mDrawnWith == null)
+            {
+                return Rotation;
+            }
+            return mDrawnWith.Owner == this ? mDrawnWith.DrawnRotation : mDrawnWith.ToDrawn(Rotation);
+        }
+    }
+
+    public Vector3 DrawnUp => Vector3.Transform(Vector3.UnitY, DrawnRotation);
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
@@ -178,6 +218,7 @@ public sealed class Transform : Component
                 SafeDivide(worldScale.Z, parentScale.Z));
         }
         Changed();
+        InheritDrawnPose(mInterpolation ?? parent?.mDrawnWith);
         SceneObject.OnParentChanged();
     }
 
@@ -225,10 +266,36 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Set by a body while physics steps move this transform; null when they stop.</summary>
+    internal PoseInterpolation? Interpolation
+    {
+        get => mInterpolation;
+        set
+        {
+            mInterpolation = value;
+            InheritDrawnPose(value ?? mParent?.mDrawnWith);
+        }
+    }
+
     internal void DetachFromParentForDestroy()
     {
         mParent?.mChildren.Remove(this);
         mParent = null;
+    }
+
+    /// <summary>Hands the drawn pose down the subtree, as far as it changes anything.</summary>
+    private void InheritDrawnPose(PoseInterpolation? drawnWith)
+    {
+        if (drawnWith == mDrawnWith)
+        {
+            return;
+        }
+        mDrawnWith = drawnWith;
+        for (int i = 0; i < mChildren.Count; i++)
+        {
+            var child = mChildren[i];
+            child.InheritDrawnPose(child.mInterpolation ?? drawnWith);
+        }
     }
 
     private static float SafeDivide(float value, float by) => MathF.Abs(by) < 1e-12f ? value : value / by;

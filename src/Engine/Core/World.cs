@@ -192,6 +192,10 @@ public sealed class World : IDisposable
         Time.BeginPhysicsStep();
         try
         {
+            for (int i = 0; i < mSystems.Count; i++)
+            {
+                mSystems[i].OnBeforePhysicsStep();
+            }
             Behaviours.RunFixedUpdate();
             Routines.ResumePhysicsWaits();
             for (int i = 0; i < mSystems.Count; i++)

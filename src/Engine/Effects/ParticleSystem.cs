@@ -6,7 +6,8 @@ namespace Engine.Effects;
 
 /// <summary>
 /// Emits and ages particles in world space. The simulation runs in the engine (so it is the
-/// same headless); the host draws the live particles from the arrays below.
+/// same headless); the host draws the live particles from the arrays below. An emitter on a
+/// moving body emits from where the body is drawn, so its trail leaves the drawn car.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
@@ -52,7 +53,7 @@ public sealed class ParticleSystem : Component
         mEmitTime = 0f;
         mEmitDebt = 0f;
         var random = World.Random;
-        var here = Transform.Position;
+        var here = Transform.DrawnPosition;
         mLastEmitPosition = here;
         mPathStartPending = true;
         for (int i = 0; i < Settings.BurstCount; i++)
@@ -108,7 +109,7 @@ public sealed class ParticleSystem : Component
         }
         mEmitDebt += settings.EmissionRate * deltaSeconds;
         var random = World.Random;
-        var here = Transform.Position;
+        var here = Transform.DrawnPosition;
         if (mPathStartPending)
         {
             mPathStartPending = false;
@@ -152,7 +153,7 @@ public sealed class ParticleSystem : Component
         }
         var settings = Settings;
         int i = AliveCount++;
-        var rotation = Transform.Rotation;
+        var rotation = Transform.DrawnRotation;
         var direction = Vector3.Transform(ConeDirection(random, settings), rotation);
         mPositions[i] = origin + random.InsideUnitSphere() * settings.StartRadius;
         mVelocities[i] = direction * random.Range(settings.MinSpeed, settings.MaxSpeed);

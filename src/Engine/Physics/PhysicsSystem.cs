@@ -156,6 +156,14 @@ public sealed class PhysicsSystem : IEngineSystem
 
     // ----- the step -----
 
+    public void OnBeforePhysicsStep()
+    {
+        for (int i = 0; i < mBodies.Count; i++)
+        {
+            mBodies[i].BeginDrawnSpan();
+        }
+    }
+
     public void OnPhysicsStep(float stepSeconds)
     {
         if (mSimulation.IsDisposed || stepSeconds <= 0f)

@@ -31,6 +31,7 @@ public sealed class RigidBody : Component
     private PhysicsSystem? mSystem;
     private JitterBody? mBody;
     private BodyLink? mLink;
+    private PoseInterpolation? mDrawnPose;
 
     private float mMass = 1f;
     private float mLinearDamping;
@@ -418,8 +419,17 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>After the Jitter step: the pose goes back to the transform.</summary>
+    /// <summary>Before the step's every-step calls: the pose the body is drawn from until the step's end.</summary>
+    internal void BeginDrawnSpan() => mDrawnPose?.BeginStep();
+
+    /// <summary>After the Jitter step: the pose goes back to the transform, and is drawn towards from now on.</summary>
     internal void AfterStep()
+    {
+        WritePoseBack();
+        mDrawnPose?.EndStep();
+    }
+
+    private void WritePoseBack()
     {
         var body = mBody!;
         bool moved = body.IsActive || mKinematicMoveActive;
@@ -459,6 +469,10 @@ public sealed class RigidBody : Component
         mHasMoveRotation = false;
         mKinematicMoveActive = false;
         PlaceBody(Transform.Position, Transform.Rotation, rotationChanged: true);
+        // A body that comes in is drawn where it is, not slid there from where it last was.
+        mDrawnPose ??= new PoseInterpolation(Transform);
+        mDrawnPose.Snap();
+        Transform.Interpolation = mDrawnPose;
     }
 
     private void DestroyBody()
@@ -467,6 +481,7 @@ public sealed class RigidBody : Component
         {
             return;
         }
+        Transform.Interpolation = null;
         PhysicsSystem.Contacts.Forget(Link);
         if (!PhysicsSystem.Simulation.IsDisposed)
         {

@@ -77,10 +77,13 @@ public sealed class Camera : Component
         return tagged ?? any;
     }
 
-    /// <summary>World to view space: the camera at the origin looking along +Z (scale ignored).</summary>
+    /// <summary>
+    /// World to view space: the camera at the origin looking along +Z (scale ignored), where the
+    /// camera is drawn (on a moving body, between its physics steps).
+    /// </summary>
     public Matrix4x4 GetViewMatrix()
     {
-        var pose = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+        var pose = Matrix4x4.CreateFromQuaternion(Transform.DrawnRotation) * Matrix4x4.CreateTranslation(Transform.DrawnPosition);
         Matrix4x4.Invert(pose, out var view);
         return view;
     }

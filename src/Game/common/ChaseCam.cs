@@ -68,7 +68,8 @@ public sealed class ChaseCam : Behaviour
         {
             Zoom += (MinZoom + (MaxZoom - MinZoom) * r - Zoom) * a;
         }
-        var desired = mTargetTrans.Position + OffSet * Zoom;
+        // The car is drawn between its physics steps; following that pose keeps it still on screen.
+        var desired = mTargetTrans.DrawnPosition + OffSet * Zoom;
         Transform.Position = SmoothDamp.Step(Transform.Position, desired, ref mTempVelocity, FollowTime, Time.DeltaTime);
     }
 }

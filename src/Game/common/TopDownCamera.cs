@@ -44,7 +44,7 @@ public sealed class TopDownCamera : Behaviour
             return;
         }
         var velocity = mObersavableRigidbody?.Velocity ?? Vector3.Zero;
-        var desired = Observable.Position + Vector3.UnitY * CameraHeight + velocity * AheadSpeed;
+        var desired = Observable.DrawnPosition + Vector3.UnitY * CameraHeight + velocity * AheadSpeed;
         var current = Transform.Position;
         Transform.Position = current + (desired - current) * Math.Clamp(FollowDampingSpeed * Time.DeltaTime, 0f, 1f);
     }

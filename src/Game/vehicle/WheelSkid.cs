@@ -44,7 +44,8 @@ public sealed class WheelSkid : Behaviour
             }
             if (mSkidMarks != null)
             {
-                mLastSkidId = mSkidMarks.AddSkidMark(Transform.Position, Transform.Up, slip * IntensityModifier / MaxSlipLimit, mLastSkidId);
+                // Laid under the wheel as it is drawn, so the strip ends at the tyre on screen.
+                mLastSkidId = mSkidMarks.AddSkidMark(Transform.DrawnPosition, Transform.DrawnUp, slip * IntensityModifier / MaxSlipLimit, mLastSkidId);
             }
             if (mParticleSystem is { IsEmitting: false })
             {

@@ -63,7 +63,8 @@ public sealed class Compass : Behaviour
         {
             ArrowTrans.SceneObject.SetActive(true);
         }
-        var player = mPlayerCarTrans.Position.Y(0f);
+        // Placed around the car where it is drawn, so the arrow moves with it on screen.
+        var player = mPlayerCarTrans.DrawnPosition.Y(0f);
         var target = current.Position.Y(0f);
         var toTarget = target - player;
         float distance = toTarget.Length();

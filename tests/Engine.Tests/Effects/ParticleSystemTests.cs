@@ -71,6 +71,36 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(10f, zs[^1], 3);
     }
 
+    [Fact]
+    public void AnEmitterOnAMovingBodyLaysItsTrailEvenlyFromWhereTheBodyIsDrawn()
+    {
+        Engine.Physics.PhysicsSystem.Install(mWorld).Gravity = Vector3.Zero;
+        var car = new SceneObject(mWorld, "car");
+        var body = car.AddComponent<Engine.Physics.RigidBody>();
+        car.AddComponent<Engine.Physics.BoxCollider>();
+        body.Velocity = new Vector3(0f, 0f, 30f);
+        var exhaust = new SceneObject(mWorld, "exhaust", car.Transform).AddComponent(new ParticleSystem(new ParticleSettings
+        {
+            EmissionRate = 60f, MinSpeed = 0f, MaxSpeed = 0f, MinLifetime = 5f, MaxLifetime = 5f, MaxParticles = 256,
+        }));
+        exhaust.Transform.LocalPosition = new Vector3(0f, 0f, -2f);
+        Step(3);
+        exhaust.Play();
+
+        // One puff a frame, each where the exhaust is drawn at that frame.
+        var puffs = new List<float>();
+        for (int i = 0; i < 30; i++)
+        {
+            Step(1);
+            Assert.Equal(exhaust.Transform.DrawnPosition.Z, exhaust.Positions[exhaust.AliveCount - 1].Z, 3);
+            puffs.Add(exhaust.Positions[exhaust.AliveCount - 1].Z);
+        }
+        for (int i = 1; i < puffs.Count; i++)
+        {
+            Assert.Equal(30f / 60f, puffs[i] - puffs[i - 1], 3);
+        }
+    }
+
     private void Step(int frames)
     {
         for (int i = 0; i < frames; i++)

@@ -81,6 +81,32 @@ public sealed class ChaseCamTests
         Assert.InRange(chase.Transform.Position.Z - Offset.Z, target.Transform.Position.Z - 8f, target.Transform.Position.Z);
     }
 
+    // The body steps at 50 Hz while frames come at 60: followed by its stepped pose, the car
+    // would jump back and forth on screen by a third of a metre.
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    public void AFastCarStaysStillOnScreenAgainstTheFollowingCamera(float frame)
+    {
+        using var world = new World(7);
+        var target = MovingTarget(world, 0f);
+        var chase = Camera(world, target, orthographic: false, adaptive: false, startZoom: 1f);
+        target.Velocity = new Vector3(0f, 0f, 20f);
+        for (int i = 0; i < 3 / frame; i++)
+        {
+            world.RunFrame(frame);
+        }
+
+        var last = target.Transform.DrawnPosition - chase.Transform.Position;
+        for (int i = 0; i < 120; i++)
+        {
+            world.RunFrame(frame);
+            var onScreen = target.Transform.DrawnPosition - chase.Transform.Position;
+            Assert.True(Vector3.Distance(last, onScreen) < 5e-4f, $"frame {i}: the car moved {Vector3.Distance(last, onScreen)} m against the camera");
+            last = onScreen;
+        }
+    }
+
     private static RigidBody MovingTarget(World world, float speed)
     {
         EngineLog.WriteToConsole = false;
