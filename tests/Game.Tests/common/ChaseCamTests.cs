@@ -89,6 +89,7 @@ public sealed class ChaseCamTests
     public void AFastCarStaysStillOnScreenAgainstTheFollowingCamera(float frame)
     {
         using var world = new World(7);
+        EngineSystems.InstallDefaults(world);
         var target = MovingTarget(world, 0f);
         var chase = Camera(world, target, orthographic: false, adaptive: false, startZoom: 1f);
         target.Velocity = new Vector3(0f, 0f, 20f);
