@@ -75,6 +75,10 @@ public static class Program
             }
         });
         UiInputSystem.Install(world);
+        if (options.StateHashFrames.Count > 0)
+        {
+            world.AddSystem(new StateHashPrinter(world, options.StateHashFrames, output));
+        }
 
         try
         {

@@ -42,6 +42,8 @@ public sealed class AiSpawner : Behaviour
 
     private bool mIsStarted;
     private List<Car> mAiCars = new();
+    private double mNextWaveTime;
+    private double mNextLevelTime;
 
     public AiSpawner() => mOnAiCarWrecked = AiCarOnWrecked;
 
@@ -65,6 +67,12 @@ public sealed class AiSpawner : Behaviour
     public int DifficultyLevel;
 
     public bool IsStarted => mIsStarted;
+
+    /// <summary>Game time of the next wave, once the pursuit has started.</summary>
+    public double NextWaveTime => mNextWaveTime;
+
+    /// <summary>Game time at which the level next rises, once the pursuit has started.</summary>
+    public double NextLevelTime => mNextLevelTime;
 
     /// <summary>Police spawned here and not yet wrecked, in spawn order.</summary>
     public IReadOnlyList<Car> AiCars => mAiCars;
@@ -108,6 +116,7 @@ public sealed class AiSpawner : Behaviour
         while (!IsGameOver)
         {
             CreateNewAiLogic();
+            mNextWaveTime = Time.PreciseTime + WaveSeconds;
             yield return WaveWait;
         }
     }
@@ -118,6 +127,7 @@ public sealed class AiSpawner : Behaviour
         {
             // Each level lasts longer than the last: one wait, lengthened each time.
             mLevelWait.Seconds = (DifficultyLevel + 1) * LevelSeconds;
+            mNextLevelTime = Time.PreciseTime + mLevelWait.Seconds;
             yield return mLevelWait;
             DifficultyLevel++;
         }
