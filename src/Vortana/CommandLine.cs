@@ -18,8 +18,9 @@ public static class CommandLine
           --screenshot FILE  write the last frame to FILE as a PNG (window only)
           --seed N           seed the random numbers (default: from the clock, printed at start)
           --print-state-hash N,M,...
-                             print 'frame N state HASH' after each of these frames: a hash of the
-                             bodies, cars, score, wallet and police spawner, for comparing runs
+                             print "frame N state HASH" after each of these frames: a hash of the
+                             bodies, cars, score, wallet and police; the same seed and saves give
+                             the same hashes
           --data-dir DIR     keep saves and preferences in DIR
           --help             print this help, then exit
         """;

@@ -31,6 +31,8 @@ internal sealed class ContactBook
     // First contacts of a single step: a pile-up, not the whole city.
     private const int InitialPendingCapacity = 512;
 
+    private static readonly Comparison<PendingContact> PendingOrder = static (x, y) => x.Pair.CompareTo(y.Pair);
+
     private readonly Dictionary<BodyPair, Touch> mTouching = new(InitialPairCapacity);
     private readonly List<PendingContact> mPending = new(InitialPendingCapacity);
     private Collision? mCollision;
@@ -69,7 +71,8 @@ internal sealed class ContactBook
     {
         if (mPending.Count > 1)
         {
-            mPending.Sort(PendingOrder.Instance);
+            // A span with a cached comparison: sorting a list allocates a delegate on each call.
+            CollectionsMarshal.AsSpan(mPending).Sort(PendingOrder);
         }
         for (int i = 0; i < mPending.Count; i++)
         {
@@ -234,12 +237,5 @@ internal sealed class ContactBook
     {
         public int Count;
         public int PendingSlot;
-    }
-
-    private sealed class PendingOrder : IComparer<PendingContact>
-    {
-        public static readonly PendingOrder Instance = new();
-
-        public int Compare(PendingContact x, PendingContact y) => x.Pair.CompareTo(y.Pair);
     }
 }
