@@ -77,20 +77,24 @@ internal sealed class ContactBook
         for (int i = 0; i < mPending.Count; i++)
         {
             var contact = mPending[i];
-            bool aFirst = contact.A.Id < contact.B.Id;
-            for (int side = 0; side < 2; side++)
-            {
-                if ((side == 0) == aFirst)
-                {
-                    Send(world, contact.A.SceneObject, contact.B, contact.VelocityB - contact.VelocityA, contact.Point, contact.Normal);
-                }
-                else
-                {
-                    Send(world, contact.B.SceneObject, contact.A, contact.VelocityA - contact.VelocityB, contact.Point, -contact.Normal);
-                }
-            }
+            // The lower link id hears first, whichever body Jitter put first in the pair.
+            bool toAFirst = contact.A.Id < contact.B.Id;
+            SendOneSide(world, contact, toA: toAFirst);
+            SendOneSide(world, contact, toA: !toAFirst);
         }
         mPending.Clear();
+    }
+
+    private void SendOneSide(World world, in PendingContact contact, bool toA)
+    {
+        if (toA)
+        {
+            Send(world, contact.A.SceneObject, contact.B, contact.VelocityB - contact.VelocityA, contact.Point, contact.Normal);
+        }
+        else
+        {
+            Send(world, contact.B.SceneObject, contact.A, contact.VelocityA - contact.VelocityB, contact.Point, -contact.Normal);
+        }
     }
 
     private void Send(World world, SceneObject target, BodyLink other, Vector3 relativeVelocity, Vector3 point, Vector3 normal)
