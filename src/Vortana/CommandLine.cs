@@ -17,6 +17,10 @@ public static class CommandLine
           --frames N         stop after N frames of 1/60 s of game time each
           --screenshot FILE  write the last frame to FILE as a PNG (window only)
           --seed N           seed the random numbers (default: from the clock, printed at start)
+          --print-state-hash N,M,...
+                             print "frame N state HASH" after each of these frames: a hash of the
+                             bodies, cars, score, wallet and police; the same seed and saves give
+                             the same hashes
           --data-dir DIR     keep saves and preferences in DIR
           --help             print this help, then exit
         """;
@@ -77,7 +81,7 @@ public static class CommandLine
     }
 
     private static bool TakesValue(string name) =>
-        name is "--frames" or "--screenshot" or "--scene" or "--seed" or "--data-dir";
+        name is "--frames" or "--screenshot" or "--scene" or "--seed" or "--data-dir" or "--print-state-hash";
 
     private static string? Apply(string name, string value, ref CommandLineOptions options)
     {
@@ -96,6 +100,13 @@ public static class CommandLine
                     return $"{ProgramName}: --seed needs a whole number from 0 to {ulong.MaxValue}, got '{value}'.";
                 }
                 options = options with { Seed = seed };
+                return null;
+            case "--print-state-hash":
+                if (!TryParseFrameList(value, out var hashFrames))
+                {
+                    return $"{ProgramName}: --print-state-hash needs frame numbers separated by commas, got '{value}'.";
+                }
+                options = options with { StateHashFrames = hashFrames };
                 return null;
             case "--scene":
                 if (string.IsNullOrWhiteSpace(value))
@@ -120,4 +131,29 @@ public static class CommandLine
                 return null;
         }
     }
+
+    // Whole frame numbers from 1 up, in any order; kept sorted and without repeats.
+    private static bool TryParseFrameList(string value, out IReadOnlyList<long> frames)
+    {
+        var list = new List<long>();
+        frames = list;
+        foreach (var part in value.Split(','))
+        {
+            if (!long.TryParse(part.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out long frame) || frame < 1)
+            {
+                return false;
+            }
+            list.Add(frame);
+        }
+        list.Sort();
+        for (int i = list.Count - 1; i > 0; i--)
+        {
+            if (list[i] == list[i - 1])
+            {
+                list.RemoveAt(i);
+            }
+        }
+        return true;
+    }
 }
+

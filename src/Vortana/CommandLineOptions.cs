@@ -20,6 +20,9 @@ public sealed record CommandLineOptions
     /// <summary>Where saves and preferences live instead of the usual folder.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Frames after which the run's state hash is printed, in rising order; empty for none.</summary>
+    public IReadOnlyList<long> StateHashFrames { get; init; } = [];
+
     public bool ShowHelp { get; init; }
 
     public bool ListScenes { get; init; }

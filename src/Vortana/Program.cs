@@ -75,6 +75,10 @@ public static class Program
             }
         });
         EngineSystems.InstallDefaults(world);
+        if (options.StateHashFrames.Count > 0)
+        {
+            world.AddSystem(new StateHashPrinter(world, options.StateHashFrames, output));
+        }
 
         try
         {

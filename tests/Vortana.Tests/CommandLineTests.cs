@@ -43,6 +43,9 @@ public sealed class CommandLineTests
     [InlineData("-x", "vortana: unknown option '-x' (see --help).")]
     [InlineData("play", "vortana: unexpected argument 'play' (see --help).")]
     [InlineData("--headless --screenshot a.png", "vortana: --screenshot needs the window, so it cannot go with --headless.")]
+    [InlineData("--print-state-hash 0", "vortana: --print-state-hash needs frame numbers separated by commas, got '0'.")]
+    [InlineData("--print-state-hash 600,,3600", "vortana: --print-state-hash needs frame numbers separated by commas, got '600,,3600'.")]
+    [InlineData("--print-state-hash=600;3600", "vortana: --print-state-hash needs frame numbers separated by commas, got '600;3600'.")]
     public void BadCommandLinesGiveOneLineNamingTheOption(string line, string error)
     {
         var result = CommandLine.Parse(Split(line));
@@ -50,6 +53,14 @@ public sealed class CommandLineTests
         Assert.Null(result.Options);
         Assert.Equal(error, result.Error);
     }
+
+    [Theory]
+    [InlineData("", new long[0])]
+    [InlineData("--print-state-hash 600", new[] { 600L })]
+    // Sorted and without repeats, as the hashes are printed frame by frame.
+    [InlineData("--print-state-hash=3600,600,600,1", new[] { 1L, 600L, 3600L })]
+    public void StateHashFramesAreRead(string line, long[] frames) =>
+        Assert.Equal(frames, CommandLine.Parse(Split(line)).Options!.StateHashFrames);
 
     [Theory]
     [InlineData("--help")]

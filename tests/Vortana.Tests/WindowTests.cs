@@ -63,21 +63,55 @@ public sealed class WindowTests : IDisposable
         Assert.True(image.CountDistinctColours() > 50, "The main menu's last frame is all but blank.");
     }
 
+    [SkippableFact]
+    public void ACountedRunOfOneSeedDrawsTheSamePictureInEveryLaunch()
+    {
+        using var display = VirtualDisplay.Open(out var reason);
+        Skip.If(display == null, reason);
+
+        // Each launch starts from its own empty data folder, as a first launch would.
+        var first = RunAndCapture(display!, "1", frames: 300, "first");
+        var second = RunAndCapture(display!, "1", frames: 300, "second");
+
+        Assert.True(first.CountDistinctColours() > 50, "The game scene's picture is all but blank.");
+        Assert.Equal(first.Width, second.Width);
+        Assert.Equal(first.Height, second.Height);
+        int differing = 0;
+        for (int y = 0; y < first.Height; y++)
+        {
+            for (int x = 0; x < first.Width; x++)
+            {
+                if (first[x, y] != second[x, y])
+                {
+                    differing++;
+                }
+            }
+        }
+        Assert.True(differing == 0, $"{differing} pixels differ between two launches of seed 5 at frame 300.");
+    }
+
     private PngImage RunAndCapture(string scene)
     {
         using var display = VirtualDisplay.Open(out var reason);
         Skip.If(display == null, reason);
+        return RunAndCapture(display!, scene, frames: 30, "shots");
+    }
+
+    private PngImage RunAndCapture(VirtualDisplay display, string scene, int frames, string launch)
+    {
         var alsaConfig = Path.Combine(mTemp.Path, "asound-null.conf");
         File.WriteAllText(alsaConfig, AlsaNullConfig);
-        var shot = Path.Combine(mTemp.Path, "shots", "shot.png");
+        var dataFolder = Path.Combine(mTemp.Path, launch);
+        var shot = Path.Combine(dataFolder, "shot.png");
         var environment = new Dictionary<string, string>
         {
-            ["DISPLAY"] = display!.Name,
+            ["DISPLAY"] = display.Name,
             ["ALSA_CONFIG_PATH"] = alsaConfig,
         };
 
         var (exitCode, output) = GameProcess.Run(environment,
-            "--scene", scene, "--frames", "30", "--screenshot", shot, "--data-dir", mTemp.Path, "--seed", "5");
+            "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--screenshot", shot, "--data-dir", dataFolder, "--seed", "5");
         mOutput.WriteLine(output);
 
         Assert.Equal(0, exitCode);

@@ -23,6 +23,9 @@ public sealed class RandomSource
         mS3 = (uint)SplitMix(ref seed);
     }
 
+    /// <summary>The generator's whole state, for checking that two runs drew the same numbers.</summary>
+    public (uint S0, uint S1, uint S2, uint S3) State => (mS0, mS1, mS2, mS3);
+
     public uint NextUInt()
     {
         uint result = BitOperations.RotateLeft(mS1 * 5, 7) * 9;

@@ -26,4 +26,7 @@ public enum SystemPhase
 
     /// <summary>Work that readies the picture, last before drawing.</summary>
     RenderPrep = 700,
+
+    /// <summary>Observers that read what the frame came to (state hashes, recorders), after every other system.</summary>
+    Diagnostics = 800,
 }

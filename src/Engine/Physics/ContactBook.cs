@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine.Core;
 using Jitter2.Dynamics;
@@ -17,6 +18,10 @@ namespace Engine.Physics;
 /// bodies of a pair; only bodies of <see cref="RigidBody"/> components listen (statics never
 /// meet statics), and a pair of two listening bodies simply counts twice per shape pair.
 /// Jitter says nothing when we remove a body or its shapes ourselves: <see cref="Forget"/> then.
+/// Jitter raises the events in an order that changes from one launch to the next (its book of
+/// nearby pairs is hashed with the runtime's per-process seed), so nothing here may depend on
+/// it: of several shape pairs of two bodies that meet in one step, the lowest by shape ids gives
+/// the contact, and the calls go out in the order of the bodies' link ids.
 /// </remarks>
 internal sealed class ContactBook
 {
@@ -26,7 +31,9 @@ internal sealed class ContactBook
     // First contacts of a single step: a pile-up, not the whole city.
     private const int InitialPendingCapacity = 512;
 
-    private readonly Dictionary<BodyPair, int> mTouching = new(InitialPairCapacity);
+    private static readonly Comparison<PendingContact> PendingOrder = static (x, y) => x.Pair.CompareTo(y.Pair);
+
+    private readonly Dictionary<BodyPair, Touch> mTouching = new(InitialPairCapacity);
     private readonly List<PendingContact> mPending = new(InitialPendingCapacity);
     private Collision? mCollision;
 
@@ -62,13 +69,32 @@ internal sealed class ContactBook
     /// <summary>Sends the first-contact calls of the last step, both sides of each pair.</summary>
     public void Deliver(World world)
     {
+        if (mPending.Count > 1)
+        {
+            // A span with a cached comparison: sorting a list allocates a delegate on each call.
+            CollectionsMarshal.AsSpan(mPending).Sort(PendingOrder);
+        }
         for (int i = 0; i < mPending.Count; i++)
         {
             var contact = mPending[i];
-            Send(world, contact.A.SceneObject, contact.B, contact.VelocityB - contact.VelocityA, contact.Point, contact.Normal);
-            Send(world, contact.B.SceneObject, contact.A, contact.VelocityA - contact.VelocityB, contact.Point, -contact.Normal);
+            // The lower link id hears first, whichever body Jitter put first in the pair.
+            bool toAFirst = contact.A.Id < contact.B.Id;
+            SendOneSide(world, contact, toA: toAFirst);
+            SendOneSide(world, contact, toA: !toAFirst);
         }
         mPending.Clear();
+    }
+
+    private void SendOneSide(World world, in PendingContact contact, bool toA)
+    {
+        if (toA)
+        {
+            Send(world, contact.A.SceneObject, contact.B, contact.VelocityB - contact.VelocityA, contact.Point, contact.Normal);
+        }
+        else
+        {
+            Send(world, contact.B.SceneObject, contact.A, contact.VelocityA - contact.VelocityB, contact.Point, -contact.Normal);
+        }
     }
 
     private void Send(World world, SceneObject target, BodyLink other, Vector3 relativeVelocity, Vector3 point, Vector3 normal)
@@ -100,22 +126,40 @@ internal sealed class ContactBook
         {
             return;
         }
-        ref int count = ref CollectionsMarshal.GetValueRefOrAddDefault(mTouching, BodyPair.Of(a.Id, b.Id), out _);
-        count++;
-        if (count != 1)
+        var pair = BodyPair.Of(a.Id, b.Id);
+        ref var key = ref arbiter.Handle.Data.Key;
+        var shapes = ShapeKey.Of(key.Key1, key.Key2);
+        ref var touch = ref CollectionsMarshal.GetValueRefOrAddDefault(mTouching, pair, out _);
+        touch.Count++;
+        if (touch.Count == 1)
         {
+            touch.PendingSlot = mPending.Count;
+            mPending.Add(Contact(arbiter, a, b, pair, shapes));
             return;
         }
+        // Already touching: if the bodies met in this very step, a lower shape pair takes over
+        // the call. A slot from an earlier step holds another pair by now, or lies past the end.
+        int slot = touch.PendingSlot;
+        if ((uint)slot < (uint)mPending.Count && mPending[slot].Pair == pair && shapes.IsBefore(mPending[slot].Shapes))
+        {
+            mPending[slot] = Contact(arbiter, a, b, pair, shapes);
+        }
+    }
+
+    private static PendingContact Contact(Arbiter arbiter, BodyLink a, BodyLink b, BodyPair pair, ShapeKey shapes)
+    {
         ReadContact(arbiter, out var point, out var normal);
-        mPending.Add(new PendingContact
+        return new PendingContact
         {
             A = a,
             B = b,
+            Pair = pair,
+            Shapes = shapes,
             Point = point,
             Normal = normal,
-            VelocityA = PointVelocity(body1, point),
-            VelocityB = PointVelocity(body2, point),
-        });
+            VelocityA = PointVelocity(arbiter.Body1, point),
+            VelocityB = PointVelocity(arbiter.Body2, point),
+        };
     }
 
     private void OnEnd(Arbiter arbiter)
@@ -125,16 +169,18 @@ internal sealed class ContactBook
             return;
         }
         var pair = BodyPair.Of(a.Id, b.Id);
-        if (mTouching.TryGetValue(pair, out int count))
+        ref var touch = ref CollectionsMarshal.GetValueRefOrNullRef(mTouching, pair);
+        if (Unsafe.IsNullRef(ref touch))
         {
-            if (count <= 1)
-            {
-                mTouching.Remove(pair);
-            }
-            else
-            {
-                mTouching[pair] = count - 1;
-            }
+            return;
+        }
+        if (touch.Count <= 1)
+        {
+            mTouching.Remove(pair);
+        }
+        else
+        {
+            touch.Count--;
         }
     }
 
@@ -188,5 +234,12 @@ internal sealed class ContactBook
         var angular = PhysicsMath.ToNumerics(body.AngularVelocity);
         var arm = point - PhysicsMath.ToNumerics(body.Position);
         return velocity + Vector3.Cross(angular, arm);
+    }
+
+    /// <summary>How many shape pairs of two bodies touch, and where their first contact waits.</summary>
+    private struct Touch
+    {
+        public int Count;
+        public int PendingSlot;
     }
 }

@@ -7,6 +7,13 @@ internal struct PendingContact
 {
     public BodyLink A;
     public BodyLink B;
+
+    /// <summary>The two bodies, by link id: the order calls go out in.</summary>
+    public BodyPair Pair;
+
+    /// <summary>The touching shapes' ids, lower first: of several shape pairs of two bodies meeting in one step, the lowest speaks.</summary>
+    public ShapeKey Shapes;
+
     public Vector3 Point;
 
     /// <summary>Points from B towards A.</summary>

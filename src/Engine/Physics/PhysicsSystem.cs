@@ -42,6 +42,7 @@ public sealed class PhysicsSystem : IEngineSystem
         {
             BroadPhaseFilter = mFilter,
             Gravity = PhysicsMath.ToJitter(DefaultGravity),
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         JitterReserves.ReserveArbiters(mSimulation, ReservedArbiterPairs);
         mStatics = new StaticColliders(mSimulation, Contacts);
@@ -84,6 +85,17 @@ public sealed class PhysicsSystem : IEngineSystem
     {
         get => mSimulation.SubstepCount;
         set => mSimulation.SubstepCount = Math.Max(1, value);
+    }
+
+    /// <summary>
+    /// Whether Jitter solves contacts in a repeatable order. On by default: Jitter's faster
+    /// solver takes its contacts in an order that changes from one launch to the next, so the
+    /// same seed would play a different run each time (no replays, no comparing two runs).
+    /// </summary>
+    public bool Deterministic
+    {
+        get => mSimulation.SolveMode == Jitter2.SolveMode.Deterministic;
+        set => mSimulation.SolveMode = value ? Jitter2.SolveMode.Deterministic : Jitter2.SolveMode.Regular;
     }
 
     /// <summary>Steps on Jitter's worker threads. Off by default: with few bodies the hand-over costs more than it saves.</summary>

@@ -42,6 +42,8 @@ public sealed class AiSpawner : SceneSingleton<AiSpawner>
 
     private bool mIsStarted;
     private List<Car> mAiCars = new();
+    private double mNextWaveTime;
+    private double mNextLevelTime;
 
     public AiSpawner() => mOnAiCarWrecked = AiCarOnWrecked;
 
@@ -63,6 +65,12 @@ public sealed class AiSpawner : SceneSingleton<AiSpawner>
     public int DifficultyLevel;
 
     public bool IsStarted => mIsStarted;
+
+    /// <summary>Game time of the next wave, once the pursuit has started.</summary>
+    public double NextWaveTime => mNextWaveTime;
+
+    /// <summary>Game time at which the level next rises, once the pursuit has started.</summary>
+    public double NextLevelTime => mNextLevelTime;
 
     /// <summary>Police spawned here and not yet wrecked, in spawn order.</summary>
     public IReadOnlyList<Car> AiCars => mAiCars;
@@ -96,6 +104,7 @@ public sealed class AiSpawner : SceneSingleton<AiSpawner>
         while (!IsGameOver)
         {
             CreateNewAiLogic();
+            mNextWaveTime = Time.PreciseTime + WaveSeconds;
             yield return WaveWait;
         }
     }
@@ -106,6 +115,7 @@ public sealed class AiSpawner : SceneSingleton<AiSpawner>
         {
             // Each level lasts longer than the last: one wait, lengthened each time.
             mLevelWait.Seconds = (DifficultyLevel + 1) * LevelSeconds;
+            mNextLevelTime = Time.PreciseTime + mLevelWait.Seconds;
             yield return mLevelWait;
             DifficultyLevel++;
         }

@@ -97,6 +97,50 @@ public sealed class FirstContactTests : IDisposable
     }
 
     [Fact]
+    public void BodiesLandingInOneStepHearOfItInTheOrderTheyWereMade()
+    {
+        // Jitter raises its contact events in an order of its own, which differs between
+        // launches; the calls must not follow it. Made in one order, placed in another.
+        mScene.Physics.Gravity = PhysicsSystem.DefaultGravity;
+        var ground = mScene.Ground();
+        var heardByBoxes = new List<string>();
+        var heardByGround = new List<string>();
+        ground.AddComponent<ContactLog>().OnContact = collision => heardByGround.Add(collision.Other.Name);
+        float[] places = [6f, -3f, 3f, -6f, 0f];
+        for (int i = 0; i < places.Length; i++)
+        {
+            var box = mScene.Box($"box{i}", new Vector3(places[i], 2f, 0f));
+            box.SceneObject.AddComponent<ContactLog>().OnContact = collision => heardByBoxes.Add(box.SceneObject.Name);
+        }
+
+        mScene.Step(120);
+
+        string[] made = ["box0", "box1", "box2", "box3", "box4"];
+        Assert.Equal(made, heardByBoxes);
+        Assert.Equal(made, heardByGround);
+    }
+
+    [Fact]
+    public void OfSeveralCollidersTouchingInOneStepTheFirstMadeGivesTheContact()
+    {
+        mScene.Physics.Gravity = PhysicsSystem.DefaultGravity;
+        mScene.Ground();
+        var car = mScene.Box("car", new Vector3(0f, 2f, 0f), size: new Vector3(2f, 0.5f, 4f));
+        foreach (float x in new[] { 1f, -1f })
+        {
+            var wheel = mScene.World.CreateObject("wheel", car.Transform);
+            wheel.Transform.LocalPosition = new Vector3(x, -0.5f, 0f);
+            wheel.AddComponent<SphereCollider>().Radius = 0.4f;
+        }
+        var log = car.SceneObject.AddComponent<ContactLog>();
+
+        mScene.Step(200);
+
+        var contact = Assert.Single(log.Contacts);
+        Assert.InRange(contact.Point.X, 0.8f, 1.2f);
+    }
+
+    [Fact]
     public void AHandlerMayDestroyTheOtherObjectOrSwitchItselfOff()
     {
         var (_, right, leftLog, rightLog) = TwoApproachingBoxes();
