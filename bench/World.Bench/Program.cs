@@ -49,22 +49,53 @@ long threadBytesBefore = GC.GetAllocatedBytesForCurrentThread();
 long totalBytesBefore = GC.GetTotalAllocatedBytes(precise: true);
 int gcBefore = GC.CollectionCount(0);
 long worstTicks = 0;
+// A frame in which objects come or go (a checkpoint's pickups, a row of tiles), and the two
+// after it (new colliders join at the next physics step, which a 60 Hz frame may not have), is an event; the rest are steady
+// play, which must allocate nothing in game and engine. Jitter's own books grow to the busiest
+// moment seen, counted apart.
+var physics = PhysicsSystem.Of(world);
+int eventFrames = 0;
+int allocatingSteadyFrames = 0;
+long steadyBytes = 0;
+long steadyJitterBytes = 0;
+const int FramesAfterEvent = 2;
+int framesSinceEvent = int.MaxValue;
 var clock = Stopwatch.StartNew();
 for (int i = 0; i < MeasuredFrames; i++)
 {
+    int objectsBefore = world.ObjectCount;
+    long jitterBefore = physics.LibraryAllocatedBytes;
+    long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
     long frameStart = Stopwatch.GetTimestamp();
     world.RunFrame(FrameTime);
     worstTicks = Math.Max(worstTicks, Stopwatch.GetTimestamp() - frameStart);
+    long jitterBytes = physics.LibraryAllocatedBytes - jitterBefore;
+    long frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore - jitterBytes;
+    framesSinceEvent = world.ObjectCount != objectsBefore ? 0 : framesSinceEvent == int.MaxValue ? int.MaxValue : framesSinceEvent + 1;
+    if (framesSinceEvent <= FramesAfterEvent)
+    {
+        eventFrames++;
+    }
+    else
+    {
+        steadyJitterBytes += jitterBytes;
+        if (frameBytes > 0)
+        {
+            allocatingSteadyFrames++;
+            steadyBytes += frameBytes;
+        }
+    }
 }
 clock.Stop();
 long threadBytes = GC.GetAllocatedBytesForCurrentThread() - threadBytesBefore;
 long totalBytes = GC.GetTotalAllocatedBytes(precise: true) - totalBytesBefore;
 int gcCount = GC.CollectionCount(0) - gcBefore;
 
-var physics = PhysicsSystem.Of(world);
 var car = GameManager.Instance!.PlayerCar;
 Console.WriteLine($"tiles: {ground.Map.Count}, scene objects: {world.ObjectCount}, static colliders: {physics.StaticColliderCount}, bodies: {physics.BodyCount}, renderers: {world.LiveSet<MeshRenderer>().Count}");
 Console.WriteLine($"laying {ground.Map.Count - 9} tiles: {layClock.Elapsed.TotalMilliseconds:F1} ms; the frame that brings their colliders in: {settleClock.Elapsed.TotalMilliseconds:F1} ms");
 Console.WriteLine($"frame at 60 Hz: {clock.Elapsed.TotalMilliseconds / MeasuredFrames:F3} ms mean, {worstTicks * 1000.0 / Stopwatch.Frequency:F3} ms worst, over {MeasuredFrames} frames");
 Console.WriteLine($"allocated: {(double)threadBytes / MeasuredFrames:F1} bytes per frame on the main thread, {(double)totalBytes / MeasuredFrames:F1} in the whole process; gen0 collections: {gcCount}");
+int steadyFrames = Math.Max(1, MeasuredFrames - eventFrames);
+Console.WriteLine($"steady play ({steadyFrames} frames; {eventFrames} event frames left out): {(double)steadyBytes / steadyFrames:F2} bytes per frame in game and engine ({allocatingSteadyFrames} frames allocating), {(double)steadyJitterBytes / steadyFrames:F2} inside Jitter's step");
 Console.WriteLine($"player car: at {car.Transform.Position}, {car.Speed:F1} m/s, wrecked: {car.IsWrecked}; checkpoints: {GameManager.Instance.CheckpointCount}");

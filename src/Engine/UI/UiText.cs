@@ -16,11 +16,12 @@ public sealed class UiText : Component
 
     public static readonly Color DefaultColor = new(0.12f, 0.12f, 0.14f);
 
-    // Plain numbers below this keep one shared string each (speeds, counters), so a value
-    // that moves about allocates only the first time it is shown.
+    // Plain numbers below this keep one shared string each (speeds, counters), made all at once
+    // when the first label is, so a speedometer reaching a value it never showed before does
+    // not allocate mid-run.
     private const int CachedNumbers = 1024;
 
-    private static readonly string?[] mNumberTexts = new string?[CachedNumbers];
+    private static readonly string[] mNumberTexts = MakeNumberTexts();
 
     // Room for any int in any format a label uses (digits, sign, group separators, padding).
     private const int NumberCharCapacity = 64;
@@ -83,7 +84,7 @@ public sealed class UiText : Component
         }
         if (format == null && (uint)value < CachedNumbers)
         {
-            Text = mNumberTexts[value] ??= value.ToString(CultureInfo.InvariantCulture);
+            Text = mNumberTexts[value];
         }
         else
         {
@@ -130,5 +131,15 @@ public sealed class UiText : Component
         }
         mText = null;
         mUtf8 = null;
+    }
+
+    private static string[] MakeNumberTexts()
+    {
+        var texts = new string[CachedNumbers];
+        for (int i = 0; i < texts.Length; i++)
+        {
+            texts[i] = i.ToString(CultureInfo.InvariantCulture);
+        }
+        return texts;
     }
 }
