@@ -26,7 +26,11 @@ const int PursuitLevel = 13;
 const float BenchPlayerHealth = 1e9f;
 
 // The length of each allocation stretch can be given: dotnet run -c Release -- 60000
-int allocationFrames = args.Length > 0 && int.TryParse(args[0], out int asked) && asked > 0 ? asked : DefaultAllocationFrames;
+// --regular-solve times Jitter's faster solver, whose runs differ from launch to launch, to
+// show what repeatable solving costs.
+bool regularSolve = args.Contains("--regular-solve");
+string? stretchArgument = args.FirstOrDefault(static argument => !argument.StartsWith("--", StringComparison.Ordinal));
+int allocationFrames = stretchArgument != null && int.TryParse(stretchArgument, out int asked) && asked > 0 ? asked : DefaultAllocationFrames;
 EngineLog.WriteToConsole = false;
 string dataFolder = Path.Combine(Path.GetTempPath(), "vortana-pursuit-bench-" + Environment.ProcessId);
 Directory.CreateDirectory(dataFolder);
@@ -34,6 +38,7 @@ try
 {
     using var world = new World(seed: 3);
     EngineSystems.InstallDefaults(world);
+    PhysicsSystem.Of(world).Deterministic = !regularSolve;
     world.Preferences = new PreferenceStore(dataFolder);
     GameScenes.Register(world);
     world.LoadSceneNow(GameScenes.Game);
@@ -95,7 +100,7 @@ try
 
     Console.WriteLine($"Pursuit bench: level {spawner.DifficultyLevel}, {spawner.AiCars.Count} police live, {ground.Map.Count} tiles, "
         + $"skid ring {skids.Count}/{skids.SlotCount}, {world.ObjectCount} objects");
-    Console.WriteLine($"  {clock.Elapsed.TotalMilliseconds / TimedFrames:F3} ms per frame (1/60 s frames, {TimedFrames} timed)");
+    Console.WriteLine($"  {clock.Elapsed.TotalMilliseconds / TimedFrames:F3} ms per frame (1/60 s frames, {TimedFrames} timed, {(regularSolve ? "regular" : "repeatable")} solving)");
     Print("first", first);
     Print("then", second);
 }
