@@ -26,6 +26,16 @@ internal sealed class RaylibInputDevice : IInputDevice
         (Engine.Input.GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
     ];
 
+    private static readonly (Engine.Input.MouseButton Engine, Raylib_cs.MouseButton Raylib)[] MouseButtons =
+    [
+        (Engine.Input.MouseButton.Left, Raylib_cs.MouseButton.Left),
+        (Engine.Input.MouseButton.Right, Raylib_cs.MouseButton.Right),
+        (Engine.Input.MouseButton.Middle, Raylib_cs.MouseButton.Middle),
+    ];
+
+    /// <summary>Made once the window is open.</summary>
+    public RaylibInputDevice() => MouseTapCatcher.Install();
+
     public void Poll(InputFrame frame)
     {
         var keys = KeyMap.ToRaylib;
@@ -36,9 +46,13 @@ internal sealed class RaylibInputDevice : IInputDevice
                 frame.Keys[i] = Raylib.IsKeyDown(keys[i]);
             }
         }
-        frame.MouseButtons[(int)Engine.Input.MouseButton.Left] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
-        frame.MouseButtons[(int)Engine.Input.MouseButton.Right] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
-        frame.MouseButtons[(int)Engine.Input.MouseButton.Middle] = Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
+        foreach (var (engine, raylib) in MouseButtons)
+        {
+            bool held = Raylib.IsMouseButtonDown(raylib);
+            frame.MouseButtons[(int)engine] = held;
+            // Pressed since the last frame but no longer held: a tap the held state never showed.
+            frame.MouseTaps[(int)engine] = MouseTapCatcher.TakePressed(engine) && !held && !Raylib.IsMouseButtonReleased(raylib);
+        }
         frame.PointerPosition = Raylib.GetMousePosition();
         frame.MouseWheel = Raylib.GetMouseWheelMove();
 

@@ -116,6 +116,17 @@ public sealed class GameTestWorld : IDisposable
         Frames(1);
     }
 
+    /// <summary>Clicks with a press and release that fall inside one frame (a touchpad tap).</summary>
+    public void Tap(string buttonObjectName)
+    {
+        var button = World.FindByName(buttonObjectName)
+            ?? throw new InvalidOperationException($"No object named '{buttonObjectName}'.");
+        var input = (ScriptedInput)World.Input.Device;
+        input.MovePointer(button.GetComponent<UiRect>()!.GetScreenRect().Center);
+        input.TapMouse(MouseButton.Left);
+        Frames(1);
+    }
+
     public void Dispose()
     {
         World.Dispose();

@@ -11,6 +11,12 @@ public sealed class InputFrame
 
     public readonly bool[] Keys = new bool[KeyCount];
     public readonly bool[] MouseButtons = new bool[MouseButtonCount];
+
+    /// <summary>
+    /// Buttons pressed and let go again since the last frame (a touchpad tap): never seen held,
+    /// they count as going down and up in this frame.
+    /// </summary>
+    public readonly bool[] MouseTaps = new bool[MouseButtonCount];
     public readonly bool[] GamepadButtons = new bool[GamepadButtonCount];
 
     /// <summary>Pointer position in window pixels, origin at the top left.</summary>
@@ -30,6 +36,7 @@ public sealed class InputFrame
     {
         Array.Clear(Keys);
         Array.Clear(MouseButtons);
+        Array.Clear(MouseTaps);
         Array.Clear(GamepadButtons);
         MouseWheel = 0f;
         GamepadStick = Vector2.Zero;
@@ -40,6 +47,7 @@ public sealed class InputFrame
     {
         Array.Copy(Keys, target.Keys, KeyCount);
         Array.Copy(MouseButtons, target.MouseButtons, MouseButtonCount);
+        Array.Copy(MouseTaps, target.MouseTaps, MouseButtonCount);
         Array.Copy(GamepadButtons, target.GamepadButtons, GamepadButtonCount);
         target.PointerPosition = PointerPosition;
         target.MouseWheel = MouseWheel;

@@ -51,11 +51,16 @@ public sealed class InputState
 
     public bool GetMouseButton(MouseButton button) => mCurrent.MouseButtons[(int)button];
 
+    /// <summary>The button went down this frame, or was tapped (down and up between two frames).</summary>
     public bool GetMouseButtonDown(MouseButton button) =>
-        mCurrent.MouseButtons[(int)button] && !mPrevious.MouseButtons[(int)button];
+        (mCurrent.MouseButtons[(int)button] && !mPrevious.MouseButtons[(int)button]) || mCurrent.MouseTaps[(int)button];
 
+    /// <summary>The button came up this frame, or was tapped: a tap is a press and a release in one frame.</summary>
     public bool GetMouseButtonUp(MouseButton button) =>
-        !mCurrent.MouseButtons[(int)button] && mPrevious.MouseButtons[(int)button];
+        (!mCurrent.MouseButtons[(int)button] && mPrevious.MouseButtons[(int)button]) || mCurrent.MouseTaps[(int)button];
+
+    /// <summary>The button was pressed and let go between two frames, never seen held.</summary>
+    public bool GetMouseButtonTapped(MouseButton button) => mCurrent.MouseTaps[(int)button];
 
     public bool GetGamepadButton(GamepadButton button) => mCurrent.GamepadButtons[(int)button];
 

@@ -13,6 +13,9 @@ public sealed class ScriptedInput : IInputDevice
 
     public void HoldMouse(MouseButton button, bool held = true) => mHeld.MouseButtons[(int)button] = held;
 
+    /// <summary>A press and release between this frame and the last, delivered with the next frame only.</summary>
+    public void TapMouse(MouseButton button) => mHeld.MouseTaps[(int)button] = true;
+
     public void HoldGamepad(GamepadButton button, bool held = true)
     {
         mHeld.GamepadConnected = true;
@@ -39,7 +42,8 @@ public sealed class ScriptedInput : IInputDevice
     public void Poll(InputFrame frame)
     {
         mHeld.CopyTo(frame);
-        // Typed text is delivered once.
+        // Typed text and taps are delivered once.
         mHeld.TypedCharacters.Clear();
+        Array.Clear(mHeld.MouseTaps);
     }
 }

@@ -123,6 +123,14 @@ public sealed class UiFixture : IDisposable
         Release();
     }
 
+    /// <summary>A press and a release that both fall between two frames, as a touchpad tap does.</summary>
+    public void TapAt(float x, float y)
+    {
+        MoveTo(x, y);
+        Pointer.TapMouse(MouseButton.Left);
+        Frame();
+    }
+
     public void MoveTo(float x, float y)
     {
         Pointer.MovePointer(new Vector2(x, y));

@@ -28,6 +28,21 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
+    public void ATapOnPlayThatNeverShowsTheButtonHeldStartsTheGame()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameTestWorld(folder);
+        game.Load(GameScenes.MainMenu);
+        game.Frames(1);
+
+        game.Tap("PLAY button");
+        game.Frames(1);
+
+        Assert.Equal(GameScenes.Game, game.World.ActiveSceneIndex);
+        Assert.NotNull(GameManager.Instance);
+    }
+
+    [Fact]
     public void ExitQuitsFromTheMenu()
     {
         using var folder = new TempFolder();
