@@ -4,7 +4,9 @@ namespace Engine.Ads;
 
 /// <summary>
 /// What one house ad says and how it looks. The game writes the cards (its own shop, its next
-/// run) in its own colours; the network only lays them out.
+/// run) in its own colours; the network only lays them out. A card only tells: its one button
+/// closes it, since a button that led into the game from an ad shown over a dialog would leave
+/// that dialog and its reward behind.
 /// </summary>
 public sealed class HouseAdCard
 {
@@ -12,8 +14,6 @@ public sealed class HouseAdCard
 
     /// <summary>A line or two under the headline; "\n" breaks a line.</summary>
     public required string Body { get; init; }
-
-    public required string CallToAction { get; init; }
 
     /// <summary>A short word in the round badge beside the text.</summary>
     public required string BadgeText { get; init; }

@@ -7,9 +7,10 @@ using Engine.UI;
 namespace Engine.Ads;
 
 /// <summary>
-/// The full-window card of a shown house ad: a sponsored panel with the card's headline, text,
-/// badge and call to action, a close button, and for a rewarded ad a countdown ring that must
-/// run out before the reward is paid. Built on first use, kept across scene loads and reused.
+/// The full-window card of a shown house ad: a sponsored panel with the card's headline, text
+/// and badge, a close button, and for a rewarded ad a countdown ring that empties as the reward
+/// comes due and shows full again, with no number, once it is earned. Built on first use, kept
+/// across scene loads and reused.
 /// </summary>
 internal sealed class HouseAdCardView
 {
@@ -28,7 +29,6 @@ internal sealed class HouseAdCardView
     private readonly World mWorld;
     private readonly HouseAdSettings mSettings;
     private readonly Action mOnClose;
-    private readonly Action mOnCallToAction;
     private readonly string[] mSecondTexts;
 
     private SceneObject? mRoot;
@@ -36,7 +36,6 @@ internal sealed class HouseAdCardView
     private UiImage mPanel = null!;
     private UiImage mChip = null!;
     private UiImage mBadge = null!;
-    private UiImage mCallToActionFace = null!;
     private UiImage mCloseFace = null!;
     private UiImage mRingTrack = null!;
     private UiImage mRingFill = null!;
@@ -45,7 +44,6 @@ internal sealed class HouseAdCardView
     private UiText mHeadline = null!;
     private UiText mBody = null!;
     private UiText mBadgeText = null!;
-    private UiText mCallToActionText = null!;
     private UiText mCloseText = null!;
     private UiText mCountNumber = null!;
     private UiText mCountCaption = null!;
@@ -53,12 +51,11 @@ internal sealed class HouseAdCardView
     private float mTimeLeft;
     private bool mCountingDown;
 
-    public HouseAdCardView(World world, HouseAdSettings settings, Action onClose, Action onCallToAction)
+    public HouseAdCardView(World world, HouseAdSettings settings, Action onClose)
     {
         mWorld = world;
         mSettings = settings;
         mOnClose = onClose;
-        mOnCallToAction = onCallToAction;
         // One text per whole second, made once, so the running countdown allocates nothing.
         int seconds = Math.Max(1, (int)MathF.Ceiling(settings.RewardSeconds));
         mSecondTexts = new string[seconds + 1];
@@ -118,8 +115,9 @@ internal sealed class HouseAdCardView
         }
         mTimeLeft = 0f;
         mCountingDown = false;
-        mRingFill.FillAmount = 0f;
-        mCountNumber.Text = mSecondTexts[0];
+        // Earned: a closed ring beside the caption, not a "0" that reads as nothing won.
+        mRingFill.FillAmount = 1f;
+        mCountNumber.Text = "";
         mCountCaption.Text = mSettings.RewardEarnedCaption;
         return true;
     }
@@ -145,9 +143,6 @@ internal sealed class HouseAdCardView
         mBadge.Color = card.Accent;
         mBadgeText.Text = card.BadgeText;
         mBadgeText.Color = card.OnAccent;
-        mCallToActionFace.Color = card.Accent;
-        mCallToActionText.Text = card.CallToAction;
-        mCallToActionText.Color = card.OnAccent;
         mCloseFace.Color = card.Quiet;
         mCloseText.Color = card.Text;
         mRingTrack.Color = card.Quiet;
@@ -162,7 +157,7 @@ internal sealed class HouseAdCardView
         var root = mWorld.CreateObject("House ad card");
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = mSettings.CardSortOrder;
-        // Keyboard and pad can reach the close button and the call to action.
+        // Keyboard and pad can reach the close button.
         canvas.IsModal = true;
         root.KeepAcrossSceneLoads();
         root.SetActive(false);
@@ -192,11 +187,6 @@ internal sealed class HouseAdCardView
         var body = UiElement.Create(panel, "Body", TopLeft, TopLeft, new Vector2(64f, 290f), new Vector2(760f, 120f));
         mBody = Label(body, "", 38f, bold: false);
         mBody.Alignment = TextAlignment.Left;
-
-        var callToAction = UiElement.Create(panel, "Call to action", TopLeft, TopLeft, new Vector2(64f, 490f), new Vector2(500f, 100f));
-        mCallToActionFace = Image(callToAction, ImageShape.RoundedRectangle, ButtonCorner);
-        callToAction.AddComponent<UiButton>().OnClick.AddListener(mOnCallToAction);
-        mCallToActionText = Label(UiElement.Create(callToAction, "Caption", Centre, Centre, Vector2.Zero, new Vector2(500f, 100f)), "", 40f, bold: true);
 
         var badge = UiElement.Create(panel, "Badge", TopRight, Centre, new Vector2(-250f, 330f), new Vector2(340f, 340f));
         mBadge = Image(badge, ImageShape.Circle, 0f);

@@ -38,7 +38,7 @@ public sealed class HouseAdNetwork : IAdSdk, IEngineSystem
         mInterstitials = new HouseFullScreenUnits(this, isRewarded: false);
         mRewarded = new HouseFullScreenUnits(this, isRewarded: true);
         mBanners = new HouseBannerUnits(world, settings);
-        mCard = new HouseAdCardView(world, settings, CloseCard, ClickCard);
+        mCard = new HouseAdCardView(world, settings, CloseCard);
     }
 
     public HouseAdSettings Settings { get; }
@@ -95,15 +95,6 @@ public sealed class HouseAdNetwork : IAdSdk, IEngineSystem
         mShownUnits = null;
         mCard.Close();
         units.CardClosed(mShownAdUnitId);
-    }
-
-    /// <summary>The card's call to action, as a click on it.</summary>
-    public void ClickCard()
-    {
-        if (mCard.IsOpen && mShownUnits != null)
-        {
-            mShownUnits.CardClicked(mShownAdUnitId);
-        }
     }
 
     public SystemPhase Phase => SystemPhase.Services;

@@ -116,8 +116,6 @@ internal sealed class HouseFullScreenUnits : IRewardedAdUnits
         }
     }
 
-    internal void CardClicked(string adUnitId) => Post(AdNoticeKind.Clicked, adUnitId);
-
     internal void CardRewarded(string adUnitId) => Post(AdNoticeKind.ReceivedReward, adUnitId);
 
     internal void CardClosed(string adUnitId)

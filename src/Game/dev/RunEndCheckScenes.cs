@@ -28,7 +28,8 @@ public static class RunEndCheckScenes
         script.Mode = mode;
         script.StartAt = GameManager.StartGameDelay + 0.2f;
         script.Checkpoints = 3;
-        script.CreditGift = mode == RunEndCheckMode.Upgrade ? 4200 : 1250;
+        // The garage gets enough for its cheaper rows only, so both price looks show.
+        script.CreditGift = mode == RunEndCheckMode.Upgrade ? 500 : 1250;
         script.HitShare = 0.35f;
         script.ShownSpeed = 27.4f;
         script.ShownTopSpeed = 40f;

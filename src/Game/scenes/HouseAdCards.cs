@@ -39,7 +39,6 @@ public static class HouseAdCards
     {
         Headline = "TUNE YOUR RIDE",
         Body = "Eight upgrades wait in the garage:\nmore speed, more turbo, more grip.",
-        CallToAction = "OPEN THE GARAGE",
         BadgeText = "UP!",
         Background = Backdrop,
         Panel = CardPanel,
@@ -53,7 +52,6 @@ public static class HouseAdCards
     {
         Headline = "ONE MORE RUN",
         Body = "The city is waiting, and the police\nare already warming up their sirens.",
-        CallToAction = "PLAY AGAIN",
         BadgeText = "GO!",
         Background = Backdrop,
         Panel = CardPanel,

@@ -19,6 +19,9 @@ public static class RunUiColours
     public static readonly Color RowPanel = Color.FromBytes(52, 60, 88);
     public static readonly Color LevelOn = Palette.ButtonFace;
     public static readonly Color LevelOff = Color.FromBytes(30, 34, 48);
+    public static readonly Color PriceOutOfReachFace = Color.FromBytes(38, 43, 62);
+    public static readonly Color PriceOutOfReach = Color.FromBytes(255, 112, 100);
+    public static readonly Color MaxedFace = Color.FromBytes(70, 80, 112);
     public static readonly Color Wrecked = Palette.Coral;
     public static readonly Color Go = Palette.Mint;
     public static readonly Color MenuBackdrop = new(0.1f, 0.12f, 0.19f, 0.94f);

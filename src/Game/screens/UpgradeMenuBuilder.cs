@@ -38,6 +38,9 @@ public static class UpgradeMenuBuilder
     private const float BarsWidth = 440f;
     private const float BarHeight = 26f;
     private const float BarGap = 8f;
+    private const float ShakeDistance = 18f;
+    private const float ShakeSeconds = 0.4f;
+    private const float ShakeSwings = 3f;
 
     public static UpgradeMenu Build(World world)
     {
@@ -79,9 +82,25 @@ public static class UpgradeMenuBuilder
         var buy = RunUiParts.Button(row, uType + " buy", RunUiParts.RightCentre, new Vector2(-28f - BuyButtonSize.X * 0.5f, 0f),
             BuyButtonSize, Palette.ButtonFace, 32f);
         item.ClickButton = buy;
+        item.ButtonFace = buy.SceneObject.GetComponent<UiImage>();
+        item.Style = RowStyle();
         item.CostText = buy.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<UiText>()!;
         return item;
     }
+
+    /// <summary>An orange price that can be paid, a dark button with a red price that cannot, a quiet gold "MAX".</summary>
+    private static UpgradeRowStyle RowStyle() => new()
+    {
+        BuyableFace = Palette.ButtonFace,
+        BuyableCost = Palette.ButtonText,
+        UnaffordableFace = RunUiColours.PriceOutOfReachFace,
+        UnaffordableCost = RunUiColours.PriceOutOfReach,
+        MaxedFace = RunUiColours.MaxedFace,
+        MaxedCost = RunUiColours.Gold,
+        ShakeDistance = ShakeDistance,
+        ShakeSeconds = ShakeSeconds,
+        ShakeSwings = ShakeSwings,
+    };
 
     /// <summary>Dark slots with a lit bar in each; the lit bars are the level bars the row switches.</summary>
     private static SceneObject[] LevelBars(SceneObject row, int count)

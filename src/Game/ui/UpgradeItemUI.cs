@@ -1,12 +1,15 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
+using Engine.Tweening;
 using Engine.UI;
 
 namespace Vortana;
 
 /// <summary>
 /// One row of the upgrade menu: the upgrade's title, its level as a row of bars, and the price
-/// of the next level or "MAX". A tap buys one level when the player can afford it.
+/// of the next level or "MAX". A tap buys one level when the player can afford it; the price
+/// button shows whether it can, and a refused tap shakes the row.
 /// </summary>
 public sealed class UpgradeItemUI : Behaviour
 {
@@ -19,6 +22,9 @@ public sealed class UpgradeItemUI : Behaviour
     private int mMaxLevel;
     // The price text is made again only when the price or the cap changes.
     private int mShownCost = -1;
+    private UiRect? mRowRect;
+    private Vector2 mRestPosition;
+    private Action<float> mShakeStep = null!;
 
     public UpgradeType UType;
 
@@ -31,13 +37,29 @@ public sealed class UpgradeItemUI : Behaviour
 
     public UiButton ClickButton = null!;
 
+    /// <summary>The price button's face, coloured by whether the next level can be bought.</summary>
+    public UiImage? ButtonFace;
+
+    public UpgradeRowStyle Style = new();
+
     public int CreditCost => mCreditCost;
 
     public bool CanClick => mCanClick;
 
     public int MaxLevel => mMaxLevel;
 
-    protected override void Awake() => ClickButton.OnClick.AddListener(OnClick);
+    /// <summary>A refused tap is shaking the row.</summary>
+    public bool IsShaking => Tweener.Of(World).IsTweening(SceneObject);
+
+    protected override void Awake()
+    {
+        ClickButton.OnClick.AddListener(OnClick);
+        mRowRect = GetComponent<UiRect>();
+        mRestPosition = mRowRect?.AnchoredPosition ?? Vector2.Zero;
+        mShakeStep = ShakeStep;
+    }
+
+    protected override void OnDestroy() => Tweener.Of(World).CancelAll(SceneObject);
 
     protected override void Start() => CurrencyManager.Instance!.OnCreditChanged += OnCreditChanged;
 
@@ -56,6 +78,7 @@ public sealed class UpgradeItemUI : Behaviour
         mCreditCost = UpgradeCalculator.GetDefaultCost(UType, level);
         bool below = level < mMaxLevel;
         mCanClick = below && CurrencyManager.Instance!.Credit >= mCreditCost;
+        ShowAffordability(below);
         if (!below)
         {
             CostText.Text = MaxText;
@@ -101,7 +124,20 @@ public sealed class UpgradeItemUI : Behaviour
         else
         {
             AudioManager.Instance?.PlayButtonInvalidClickSfx();
+            Shake();
         }
+    }
+
+    /// <summary>Swings the row left and right, dying away; a new refusal starts it again.</summary>
+    public void Shake()
+    {
+        if (mRowRect == null || Style.ShakeSeconds <= 0f)
+        {
+            return;
+        }
+        var tweener = Tweener.Of(World);
+        tweener.CancelAll(SceneObject);
+        tweener.Float(SceneObject, 0f, 1f, Style.ShakeSeconds, mShakeStep);
     }
 
     public void OnCreditChanged(int oldCredit, int newCredit)
@@ -110,6 +146,24 @@ public sealed class UpgradeItemUI : Behaviour
         {
             UpdateButton();
         }
+    }
+
+    private void ShakeStep(float progress)
+    {
+        float swing = MathF.Sin(progress * Style.ShakeSwings * 2f * MathF.PI) * (1f - progress);
+        mRowRect!.AnchoredPosition = mRestPosition + new Vector2(Style.ShakeDistance * swing, 0f);
+    }
+
+    private void ShowAffordability(bool belowMax)
+    {
+        var (face, cost) = !belowMax ? (Style.MaxedFace, Style.MaxedCost)
+            : mCanClick ? (Style.BuyableFace, Style.BuyableCost)
+            : (Style.UnaffordableFace, Style.UnaffordableCost);
+        if (ButtonFace != null)
+        {
+            ButtonFace.Color = face;
+        }
+        CostText.Color = cost;
     }
 
     /// <summary>The row title of an upgrade; null for a value that names none.</summary>

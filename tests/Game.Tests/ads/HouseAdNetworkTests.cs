@@ -100,10 +100,9 @@ public sealed class HouseAdNetworkTests
     }
 
     [Fact]
-    public void TheCardShowsItsCountdownAndTheCallToActionCountsAsAClick()
+    public void TheCardCountsDownAndItsOnlyButtonCloses()
     {
         using var world = NewWorld(out var network);
-        var notices = Listen(network.Rewarded);
         LoadOne(world, network);
         network.Rewarded.Show(UnitId);
         Seconds(world, 1.5f);
@@ -111,10 +110,42 @@ public sealed class HouseAdNetworkTests
         var root = network.CardRoot!;
         Assert.Equal("4", Find(root, "Hole").GetComponent<UiText>()!.Text);
         Assert.Equal(HouseAdCards.Garage.Headline, Find(root, "Headline").GetComponent<UiText>()!.Text);
-        Click(world, root, "Call to action");
+        // A button that promised to lead into the game and did nothing is gone; the one left closes.
+        var buttons = new List<UiButton>();
+        root.GetComponentsInChildren(buttons, includeInactive: true);
+        Assert.Equal("Close", Assert.Single(buttons).SceneObject.Name);
+    }
 
-        Assert.Contains("clicked", notices);
-        Assert.True(network.IsCardOpen);
+    [Fact]
+    public void TheRingEmptiesDuringTheCountdownAndShowsFullWithNoNumberOnceTheRewardIsEarned()
+    {
+        using var world = NewWorld(out var network);
+        LoadOne(world, network);
+        network.Rewarded.Show(UnitId);
+        var root = network.CardRoot!;
+        var sweep = Find(root, "Sweep").GetComponent<UiImage>()!;
+        var number = Find(root, "Hole").GetComponent<UiText>()!;
+        var caption = Find(Find(root, "Countdown"), "Caption").GetComponent<UiText>()!;
+
+        Seconds(world, HouseAdCards.RewardSeconds * 0.6f);
+        Assert.InRange(sweep.FillAmount, 0.35f, 0.45f);
+        Assert.Equal("2", number.Text);
+        Assert.Equal("REWARD IN", caption.Text);
+
+        Seconds(world, HouseAdCards.RewardSeconds * 0.4f + 0.1f);
+        Assert.Equal(0f, network.RewardTimeLeft);
+        Assert.Equal(1f, sweep.FillAmount);
+        Assert.Equal("", number.Text);
+        Assert.Equal("REWARD EARNED", caption.Text);
+
+        // The next show starts the ring and the number again.
+        Click(world, root, "Close");
+        LoadOne(world, network);
+        network.Rewarded.Show(UnitId);
+        world.RunFrame(FrameTime);
+        Assert.Equal(HouseAdCards.RewardSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), number.Text);
+        Assert.Equal("REWARD IN", caption.Text);
+        Assert.True(sweep.FillAmount > 0.95f);
     }
 
     private static List<bool> LoadOutcomes(float rate, int loads)
