@@ -9,7 +9,7 @@ namespace Engine.Ads;
 /// <summary>
 /// The full-window card of a shown house ad: a sponsored panel with the card's headline, text
 /// and badge, a close button, and for a rewarded ad a countdown ring that empties as the reward
-/// comes due and shows full again, with no number, once it is earned. Built on first use, kept
+/// comes due and shows full again, with a tick in place of the number, once it is earned. Built on first use, kept
 /// across scene loads and reused.
 /// </summary>
 internal sealed class HouseAdCardView
@@ -25,6 +25,7 @@ internal sealed class HouseAdCardView
     private const float ButtonCorner = 26f;
     private const float RingSize = 112f;
     private const float RingThickness = 14f;
+    private const float TickShare = 0.62f;
 
     private readonly World mWorld;
     private readonly HouseAdSettings mSettings;
@@ -40,6 +41,7 @@ internal sealed class HouseAdCardView
     private UiImage mRingTrack = null!;
     private UiImage mRingFill = null!;
     private UiImage mRingHole = null!;
+    private UiImage mTick = null!;
     private UiText mChipText = null!;
     private UiText mHeadline = null!;
     private UiText mBody = null!;
@@ -86,6 +88,7 @@ internal sealed class HouseAdCardView
         mCountingDown = rewarded;
         mTimeLeft = mSettings.RewardSeconds;
         mCountdown.SetActive(rewarded);
+        mTick.SceneObject.SetActive(false);
         if (rewarded)
         {
             ShowCountdown();
@@ -115,9 +118,10 @@ internal sealed class HouseAdCardView
         }
         mTimeLeft = 0f;
         mCountingDown = false;
-        // Earned: a closed ring beside the caption, not a "0" that reads as nothing won.
+        // Earned: a closed ring with a tick beside the caption, not a "0" that reads as nothing won.
         mRingFill.FillAmount = 1f;
         mCountNumber.Text = "";
+        mTick.SceneObject.SetActive(true);
         mCountCaption.Text = mSettings.RewardEarnedCaption;
         return true;
     }
@@ -148,6 +152,7 @@ internal sealed class HouseAdCardView
         mRingTrack.Color = card.Quiet;
         mRingFill.Color = card.Accent;
         mRingHole.Color = card.Panel;
+        mTick.Color = card.Accent;
         mCountNumber.Color = card.Text;
         mCountCaption.Color = card.Text;
     }
@@ -203,6 +208,9 @@ internal sealed class HouseAdCardView
         var holeObject = UiElement.Create(ring, "Hole", Centre, Centre, Vector2.Zero, new Vector2(hole, hole));
         mRingHole = Image(holeObject, ImageShape.Circle, 0f);
         mCountNumber = Label(holeObject, mSecondTexts[^1], 44f, bold: true);
+        float tick = hole * TickShare;
+        mTick = Image(UiElement.Create(holeObject, "Tick", Centre, Centre, Vector2.Zero, new Vector2(tick, tick)), ImageShape.Checkmark, 0f);
+        mTick.RaycastTarget = false;
         var caption = UiElement.Create(mCountdown, "Caption", BottomLeft, BottomLeft, Vector2.Zero, new Vector2(480f - RingSize - 24f, RingSize));
         mCountCaption = Label(caption, mSettings.CountdownCaption, 32f, bold: true);
         mCountCaption.Alignment = TextAlignment.Right;

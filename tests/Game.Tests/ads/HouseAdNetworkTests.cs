@@ -117,7 +117,7 @@ public sealed class HouseAdNetworkTests
     }
 
     [Fact]
-    public void TheRingEmptiesDuringTheCountdownAndShowsFullWithNoNumberOnceTheRewardIsEarned()
+    public void TheRingEmptiesDuringTheCountdownAndShowsFullWithATickOnceTheRewardIsEarned()
     {
         using var world = NewWorld(out var network);
         LoadOne(world, network);
@@ -126,17 +126,21 @@ public sealed class HouseAdNetworkTests
         var sweep = Find(root, "Sweep").GetComponent<UiImage>()!;
         var number = Find(root, "Hole").GetComponent<UiText>()!;
         var caption = Find(Find(root, "Countdown"), "Caption").GetComponent<UiText>()!;
+        var tick = Find(root, "Tick");
 
         Seconds(world, HouseAdCards.RewardSeconds * 0.6f);
         Assert.InRange(sweep.FillAmount, 0.35f, 0.45f);
         Assert.Equal("2", number.Text);
         Assert.Equal("REWARD IN", caption.Text);
+        Assert.False(tick.ActiveSelf);
 
         Seconds(world, HouseAdCards.RewardSeconds * 0.4f + 0.1f);
         Assert.Equal(0f, network.RewardTimeLeft);
         Assert.Equal(1f, sweep.FillAmount);
         Assert.Equal("", number.Text);
         Assert.Equal("REWARD EARNED", caption.Text);
+        Assert.True(tick.ActiveSelf);
+        Assert.Equal(ImageShape.Checkmark, tick.GetComponent<UiImage>()!.Shape);
 
         // The next show starts the ring and the number again.
         Click(world, root, "Close");
@@ -146,6 +150,7 @@ public sealed class HouseAdNetworkTests
         Assert.Equal(HouseAdCards.RewardSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), number.Text);
         Assert.Equal("REWARD IN", caption.Text);
         Assert.True(sweep.FillAmount > 0.95f);
+        Assert.False(tick.ActiveSelf);
     }
 
     private static List<bool> LoadOutcomes(float rate, int loads)
