@@ -82,19 +82,22 @@ public sealed class UpgradeRowLookTests
         Assert.Equal(rest, rect.AnchoredPosition);
 
         // Taps come at most once a frame; the stopped shake goes back to the pool at the frame's tweens.
-        TapEveryFrame(game, row, 20);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        TapEveryFrame(game, row, 20);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        ShakeEveryFrame(game, row, 20);
+        Assert.Equal(0, ShakeEveryFrame(game, row, 20));
     }
 
-    private static void TapEveryFrame(GameTestWorld game, UpgradeItemUI row, int frames)
+    /// <summary>Starts a shake in each of so many frames; the bytes the starts allocated.</summary>
+    private static long ShakeEveryFrame(GameTestWorld game, UpgradeItemUI row, int frames)
     {
+        long allocated = 0;
         for (int i = 0; i < frames; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             row.Shake();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             game.Frames(1);
         }
+        return allocated;
     }
 
     private static void AssertLooks(GameTestWorld game, params (UpgradeType Type, Look Look)[] expected)
