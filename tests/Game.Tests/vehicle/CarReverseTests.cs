@@ -118,6 +118,32 @@ public sealed class CarReverseTests
         Assert.True(car.Speed > 20f, $"the car should be driving on, at {car.Speed} m/s");
     }
 
+    // A street lamp's post (as the city builds it): at top speed the car covers more than its
+    // width in a physics step.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(0.5f)]
+    public void ACarAtTopSpeedStopsInFrontOfAThinPostAndBacksAwayFromIt(float postOffCentre)
+    {
+        const float postZ = 40f;
+        const float postHalfWidth = 0.44f;
+        using var world = new CarWorld();
+        var car = world.Car;
+        var post = world.World.CreateObject("Post");
+        post.Transform.Position = new Vector3(postOffCentre, 2.9f, postZ);
+        post.AddComponent<BoxCollider>().Size = new Vector3(2f * postHalfWidth, 4.4f, 2f * postHalfWidth);
+        car.Init();
+
+        world.Seconds(3f);
+        float nose = car.Transform.Position.Z + 0.5f * 4.3f;
+        Assert.True(nose < postZ, $"the car ran astride the post: its centre at {car.Transform.Position}");
+
+        world.Input.Hold(Key.S);
+        world.Seconds(2f);
+        Assert.True(car.Transform.Position.Z < postZ - 10f, $"the car did not back away from the post: at {car.Transform.Position}");
+    }
+
     private static float Difference(float to, float from) => Engine.Mathematics.Rotation.WrapDegrees(to - from + 180f) - 180f;
 
     private static void Hold(ScriptedInput input, string held)
