@@ -67,6 +67,8 @@ internal sealed class RaylibInputDevice : IInputDevice
             {
                 frame.GamepadButtons[(int)engine] = Raylib.IsGamepadButtonDown(Gamepad, raylib);
             }
+            // raylib's trigger rests at -1 and reads 1 fully pulled.
+            frame.SetLeftTrigger((Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger) + 1f) * 0.5f);
         }
 
         Span<char> chars = stackalloc char[2];

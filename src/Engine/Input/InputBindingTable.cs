@@ -34,7 +34,8 @@ public sealed class InputBindingTable
 
     /// <summary>
     /// The desktop's controls: arrows or A/D, the d-pad or the stick steer; W/S and Up/Down (or
-    /// the stick forward and back) are the pedals of a car without automatic gas; Space or the
+    /// the stick forward and back) are the pedals of a car without automatic gas, and Down/S, the
+    /// stick back or the left trigger brake and reverse the player's car even with it; Space or the
     /// pad's south button fire the turbo; Escape or the pad's back button cancel; Enter or the
     /// pad's south button press a dialog's focused button (the turbo is not read while a dialog
     /// holds the focus, so the south button is one or the other, never both); P or the pad's
@@ -46,7 +47,7 @@ public sealed class InputBindingTable
         table.Bind(new InputBinding(InputActions.SteerLeft, [Key.Left, Key.A], [GamepadButton.DpadLeft], [StickDirection.Left]));
         table.Bind(new InputBinding(InputActions.SteerRight, [Key.Right, Key.D], [GamepadButton.DpadRight], [StickDirection.Right]));
         table.Bind(new InputBinding(InputActions.Gas, [Key.Up, Key.W], [GamepadButton.DpadUp], [StickDirection.Up]));
-        table.Bind(new InputBinding(InputActions.Brake, [Key.Down, Key.S], [GamepadButton.DpadDown], [StickDirection.Down]));
+        table.Bind(new InputBinding(InputActions.Brake, [Key.Down, Key.S], [GamepadButton.DpadDown, GamepadButton.LeftTrigger], [StickDirection.Down]));
         table.Bind(new InputBinding(InputActions.Turbo, [Key.Space], [GamepadButton.South]));
         table.Bind(new InputBinding(InputActions.Cancel, [Key.Escape], [GamepadButton.Back]));
         table.Bind(new InputBinding(InputActions.Submit, [Key.Enter], [GamepadButton.South]));

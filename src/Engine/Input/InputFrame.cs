@@ -7,7 +7,10 @@ public sealed class InputFrame
 {
     public const int KeyCount = (int)Key.Slash + 1;
     public const int MouseButtonCount = 3;
-    public const int GamepadButtonCount = (int)GamepadButton.RightShoulder + 1;
+    public const int GamepadButtonCount = (int)GamepadButton.LeftTrigger + 1;
+
+    /// <summary>Pull of a trigger (0 at rest, 1 fully pulled) beyond which it counts as a held button.</summary>
+    public const float TriggerHeldPull = 0.5f;
 
     public readonly bool[] Keys = new bool[KeyCount];
     public readonly bool[] MouseButtons = new bool[MouseButtonCount];
@@ -27,6 +30,9 @@ public sealed class InputFrame
     /// <summary>The left stick, each axis in [-1, 1]; +Y is up.</summary>
     public Vector2 GamepadStick;
 
+    /// <summary>How far the left trigger is pulled: 0 at rest, 1 fully.</summary>
+    public float GamepadLeftTrigger;
+
     public bool GamepadConnected;
 
     /// <summary>Characters typed this frame, for text fields.</summary>
@@ -40,7 +46,15 @@ public sealed class InputFrame
         Array.Clear(GamepadButtons);
         MouseWheel = 0f;
         GamepadStick = Vector2.Zero;
+        GamepadLeftTrigger = 0f;
         TypedCharacters.Clear();
+    }
+
+    /// <summary>Sets the left trigger's pull and the button it counts as.</summary>
+    public void SetLeftTrigger(float pull)
+    {
+        GamepadLeftTrigger = Math.Clamp(float.IsFinite(pull) ? pull : 0f, 0f, 1f);
+        GamepadButtons[(int)GamepadButton.LeftTrigger] = GamepadLeftTrigger > TriggerHeldPull;
     }
 
     public void CopyTo(InputFrame target)
@@ -52,6 +66,7 @@ public sealed class InputFrame
         target.PointerPosition = PointerPosition;
         target.MouseWheel = MouseWheel;
         target.GamepadStick = GamepadStick;
+        target.GamepadLeftTrigger = GamepadLeftTrigger;
         target.GamepadConnected = GamepadConnected;
         target.TypedCharacters.Clear();
         target.TypedCharacters.AddRange(TypedCharacters);

@@ -34,4 +34,7 @@ public enum GamepadButton
     DpadRight,
     LeftShoulder,
     RightShoulder,
+
+    /// <summary>The left trigger pulled past <see cref="InputFrame.TriggerHeldPull"/>; its pull is <see cref="InputFrame.GamepadLeftTrigger"/>.</summary>
+    LeftTrigger,
 }

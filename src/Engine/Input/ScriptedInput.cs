@@ -28,6 +28,13 @@ public sealed class ScriptedInput : IInputDevice
         mHeld.GamepadStick = stick;
     }
 
+    /// <summary>Pulls the left trigger: 0 at rest, 1 fully.</summary>
+    public void SetLeftTrigger(float pull)
+    {
+        mHeld.GamepadConnected = true;
+        mHeld.SetLeftTrigger(pull);
+    }
+
     public void MovePointer(Vector2 position) => mHeld.PointerPosition = position;
 
     public void Type(string text) => mHeld.TypedCharacters.AddRange(text);

@@ -74,5 +74,6 @@ public static class GameScene
         RunUi.Build(world);
 
         GameControlsBuilder.Build(world, canvas);
+        PinnedHintBuilder.Build(world);
     }
 }

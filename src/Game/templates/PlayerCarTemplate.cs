@@ -35,6 +35,11 @@ public static class PlayerCarTemplate
     public const float TurboFactor = 2f;
     // Twice the behaviour's default: the engine push is what bends the car's path in a turn.
     public const float Acceleration = 8000f;
+    // Holding the brake backs up at a walking-to-jogging pace: enough to leave a wall and turn
+    // away from it, never a second way to race.
+    public const float ReverseFromSpeed = 1f;
+    public const float ReverseAcceleration = 80f;
+    public const float MaxReverseSpeed = 8f;
 
     // ----- body -----
     public const float Mass = 1f;
@@ -70,6 +75,9 @@ public static class PlayerCarTemplate
         body.Mass = Mass;
         body.LinearDamping = LinearDamping;
         body.AngularDamping = AngularDamping;
+        // At top speed the car covers a metre a physics step: swept, it stops at a lamp post
+        // instead of ending up astride it, held fast.
+        body.ContinuousCollision = true;
         var chassis = root.AddComponent<BoxCollider>();
         chassis.Center = ChassisCenter;
         chassis.Size = ChassisSize;
@@ -89,6 +97,10 @@ public static class PlayerCarTemplate
         car.TurboTime = TurboTime;
         car.TurboFactor = TurboFactor;
         car.Acceleration = Acceleration;
+        car.BrakeReverses = true;
+        car.ReverseFromSpeed = ReverseFromSpeed;
+        car.ReverseAcceleration = ReverseAcceleration;
+        car.MaxReverseSpeed = MaxReverseSpeed;
         car.CenterOfMass = centerOfMass.Transform;
         car.MainRenderer = PlayerCarBuilder.Build(world, root.Transform);
         car.Wheels = BuildWheels(world, root.Transform);

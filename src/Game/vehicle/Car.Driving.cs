@@ -49,6 +49,13 @@ public sealed partial class Car
             mGasPedal = false;
             return;
         }
+        mBackingUp = BrakePausesAutoGas();
+        if (mBackingUp)
+        {
+            mGasPedal = false;
+            mBreakPedal = true;
+            return;
+        }
         mGasPedal = GetGasPedalInput();
         mBreakPedal = false;
         if (!mGasPedal && !AutoGas)
@@ -85,7 +92,7 @@ public sealed partial class Car
             HorizontalInput = controls.HorizontalInput;
         }
         var euler = Transform.EulerAngles;
-        float lead = MaxRotationAngle * HorizontalInput * Math.Clamp(Time.DeltaTime * RotationSpeed, 0f, 1f);
+        float lead = SteeringSign() * MaxRotationAngle * HorizontalInput * Math.Clamp(Time.DeltaTime * RotationSpeed, 0f, 1f);
         mTargetRotation = Rotation.Euler(euler.X, euler.Y + lead, euler.Z);
     }
 
@@ -128,7 +135,7 @@ public sealed partial class Car
         float pedal = mGasPedal ? 1f : mBreakPedal ? BrakePedalFactor : 0f;
         float turbo = mTurboActive ? TurboFactor : 1f;
         float push = Time.FixedDeltaTime * turbo * pedal * mAiAccelerationTweakFactor * Acceleration;
-        if (push != 0f)
+        if (!TryBackUpStep(local) && push != 0f)
         {
             mRigidbody.AddRelativeForce(new Vector3(0f, 0f, push), ForceMode.Acceleration);
         }

@@ -18,6 +18,9 @@ public sealed class InputBindingTests
     [InlineData("W", InputActions.Gas)]
     [InlineData("stick 0 0.8", InputActions.Gas)]
     [InlineData("Down", InputActions.Brake)]
+    [InlineData("trigger 0.8", InputActions.Brake)]
+    [InlineData("trigger 0.5", "")]
+    [InlineData("trigger 0", "")]
     [InlineData("Space", InputActions.Turbo)]
     [InlineData("pad South", InputActions.Turbo + " " + InputActions.Submit)]
     [InlineData("Enter", InputActions.Submit)]
@@ -44,6 +47,7 @@ public sealed class InputBindingTests
     [InlineData("stick -0.75 0", -0.5f, 0f)]
     [InlineData("stick 0.4 0", 0f, 0f)]
     [InlineData("S", 0f, -1f)]
+    [InlineData("trigger 1", 0f, -1f)]
     [InlineData("stick 0 1", 0f, 1f)]
     public void TheAxesAreTheirTwoActionsWithTheStickPastTheDeadZone(string held, float horizontal, float vertical)
     {
@@ -124,6 +128,11 @@ public sealed class InputBindingTests
         if (words.Length == 3 && words[0] == "stick")
         {
             device.SetStick(new Vector2(float.Parse(words[1], CultureInfo.InvariantCulture), float.Parse(words[2], CultureInfo.InvariantCulture)));
+            return;
+        }
+        if (words.Length == 2 && words[0] == "trigger")
+        {
+            device.SetLeftTrigger(float.Parse(words[1], CultureInfo.InvariantCulture));
             return;
         }
         if (words.Length == 2 && words[0] == "pad")

@@ -29,4 +29,21 @@ public sealed class DevScenesTests
         Assert.True(game.Game.PlayerCar.IsWrecked);
         Assert.False(game.HasStoredSave);
     }
+
+    [Fact]
+    public void ThePinnedCheckStopsTimeWithTheHintShowing()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameTestWorld(folder);
+        DevScenes.Register(game.World);
+
+        game.Load(PinnedCheckScene.Name);
+        game.Seconds(10f);
+
+        var hints = new List<PinnedHint>();
+        game.World.FindObjectsOfType(hints);
+        Assert.True(hints[0].IsShown);
+        Assert.Equal(0f, game.World.Time.TimeScale);
+        Assert.False(game.HasStoredSave);
+    }
 }

@@ -30,7 +30,8 @@ public sealed class CarDrivingTests
         Assert.Equal(initialised ? expectedSpeed : 0f, car.Speed, 3);
     }
 
-    // One step's push is fixedDeltaTime² × factor × Acceleration in speed.
+    // One step's push is fixedDeltaTime² × factor × Acceleration in speed. These are the car's
+    // own pedals, without the desktop's reverse control (its own tests are in CarReverseTests).
     [Theory]
     [InlineData(NavigationType.AxisBased, true, "", false, 1f)]
     [InlineData(NavigationType.AxisBased, true, "S", false, 1f)]
@@ -46,6 +47,7 @@ public sealed class CarDrivingTests
         {
             car.NavType = navigation;
             car.AutoGas = autoGas;
+            car.BrakeReverses = false;
         });
         var car = world.Car;
         Hold(world.Input, held);

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Mathematics;
+using Vehicle;
+
+namespace Vortana;
+
+/// <summary>
+/// Developer aid, never part of a normal run: the game's own simple driver. It plays the
+/// player's car through the keys of the binding table, held on a scripted input, as a player
+/// would. Far from the compass's zone it keeps to the streets, taking at each crossing the
+/// street that runs nearest the compass's way and braking into the turn; close by it heads
+/// straight for the zone and then circles inside its ring (round its solid centre) until the
+/// zone is filled. When the car is pinned against something it holds the brake to back up for
+/// a moment, steering so the nose swings towards the zone, and then drives on.
+/// </summary>
+[UpdateOrder(UpdateOrder.Input - 1)]
+public sealed class CompassDriver : Behaviour
+{
+    // Degrees of heading error let pass before it steers.
+    private const float DeadZoneDegrees = 4f;
+
+    // Inside this distance from the zone's centre it circles; a zone's ring is 30 m or more.
+    private const float CircleDistance = 26f;
+
+    // While circling it aims this far ahead of the way round, pulling in when it drifts out.
+    private const float CircleLeadDegrees = 75f;
+    private const float CirclePullPerMetre = 2f;
+
+    // Farther than this from the zone it keeps to the streets.
+    private const float StreetsDistance = 50f;
+
+    // On the streets it aims at the centre line this far ahead, and counts as on a street
+    // while this near its centre line.
+    private const float LookAhead = 20f;
+    private const float OnStreetDistance = CityTileContent.RoadWidth * 0.35f;
+
+    // A turn sharper than this is taken slowly: the brake is held down to this speed.
+    private const float BrakeForTurnDegrees = 35f;
+    private const float CornerSpeed = 18f;
+
+    // Pinned: pushing on for this long without getting this far from where it was.
+    private const float PinnedDistance = 1.5f;
+    private const float PinnedSeconds = 0.6f;
+
+    // How long it backs up once pinned.
+    private const float BackUpSeconds = 1.2f;
+
+    private float mPinnedFor;
+    private Vector3 mPinnedAt;
+    private float mBackUpLeft;
+    private float mStreetHeading = float.NaN;
+
+    /// <summary>Where the driver holds its keys; the world's input device when it is a scripted one.</summary>
+    public ScriptedInput? Input;
+
+    /// <summary>How many times the driver backed away from something.</summary>
+    public int BackUps { get; private set; }
+
+    protected override void Start() => Input ??= World.Input.Device as ScriptedInput;
+
+    protected override void Update()
+    {
+        if (Input == null)
+        {
+            return;
+        }
+        var car = GameManager.Instance?.PlayerCar;
+        var zone = CaptureSpawner.Instance?.Current;
+        if (car == null || !car.IsInitialised || car.IsWrecked || zone == null)
+        {
+            Hold(InputActions.Brake, false);
+            Steer(0);
+            return;
+        }
+        float error = HeadingError(car, zone.Position);
+        int towardZone = error > DeadZoneDegrees ? 1 : error < -DeadZoneDegrees ? -1 : 0;
+        if (mBackUpLeft > 0f)
+        {
+            mBackUpLeft -= Time.DeltaTime;
+            Hold(InputActions.Brake, mBackUpLeft > 0f);
+            // Backing up steers as a real car does: the opposite lock swings the nose towards the zone.
+            Steer(-(towardZone == 0 ? 1 : towardZone));
+            return;
+        }
+        Hold(InputActions.Brake, MathF.Abs(error) > BrakeForTurnDegrees && car.Speed > CornerSpeed && car.SpeedVector.Z > 0f);
+        Steer(towardZone);
+        WatchForPinned(car);
+    }
+
+    private void WatchForPinned(Car car)
+    {
+        var position = car.Transform.Position;
+        if (!car.GasPedal || Vector3.DistanceSquared(position, mPinnedAt) > PinnedDistance * PinnedDistance)
+        {
+            mPinnedAt = position;
+            mPinnedFor = 0f;
+            return;
+        }
+        mPinnedFor += Time.DeltaTime;
+        if (mPinnedFor >= PinnedSeconds)
+        {
+            mPinnedFor = 0f;
+            mBackUpLeft = BackUpSeconds;
+            BackUps++;
+        }
+    }
+
+    // Degrees from the car's heading to the way it wants to go, -180 to 180, positive to the right.
+    private float HeadingError(Car car, Vector3 zone)
+    {
+        var position = car.Transform.Position;
+        var toZone = zone - position;
+        toZone.Y = 0f;
+        float distance = toZone.Length();
+        float bearing = Bearing(toZone);
+        float heading = car.Transform.EulerAngles.Y;
+        if (distance > StreetsDistance)
+        {
+            bearing = StreetBearing(position, heading, bearing);
+        }
+        else if (distance < CircleDistance)
+        {
+            // Round the centre clockwise, never through its solid middle.
+            bearing += CircleLeadDegrees - MathF.Max(0f, distance - CircleDistance * 0.8f) * CirclePullPerMetre;
+        }
+        return Difference(bearing, heading);
+    }
+
+    // Keeps to the street it is on until a crossing where a street runs nearer the compass's way.
+    private float StreetBearing(Vector3 position, float heading, float compass)
+    {
+        if (float.IsNaN(mStreetHeading))
+        {
+            mStreetHeading = Cardinal(heading);
+        }
+        float wanted = Cardinal(compass);
+        if (wanted != mStreetHeading && MathF.Abs(OffCentre(position, wanted)) < OnStreetDistance)
+        {
+            mStreetHeading = wanted;
+        }
+        var along = Rotation.Euler(0f, mStreetHeading, 0f);
+        var forward = Vector3.Transform(Vector3.UnitZ, along);
+        var right = Vector3.Transform(Vector3.UnitX, along);
+        var aim = forward * LookAhead - right * OffCentre(position, mStreetHeading);
+        return Bearing(aim);
+    }
+
+    // How far right of the centre line of the nearest street running this way the position lies.
+    private static float OffCentre(Vector3 position, float streetHeading)
+    {
+        bool alongZ = streetHeading == 0f || streetHeading == 180f;
+        float across = alongZ ? position.X : position.Z;
+        float off = across - MathF.Round(across / CityTileContent.RoadPitch) * CityTileContent.RoadPitch;
+        // Right of a street heading +Z is +X; of +X it is -Z; the other two the opposite.
+        return streetHeading switch
+        {
+            0f => off,
+            90f => -off,
+            180f => -off,
+            _ => off,
+        };
+    }
+
+    // The street way (0, 90, 180 or 270 degrees) nearest a bearing.
+    private static float Cardinal(float bearing) => Rotation.WrapDegrees(MathF.Round(bearing / 90f) * 90f);
+
+    private static float Difference(float to, float from) => Rotation.WrapDegrees(to - from + 180f) - 180f;
+
+    // A positive turn about +Y turns +Z towards +X: the bearing of +X is 90 degrees.
+    private static float Bearing(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Rotation.Rad2Deg;
+
+    private void Steer(int side)
+    {
+        Hold(InputActions.SteerLeft, side < 0);
+        Hold(InputActions.SteerRight, side > 0);
+    }
+
+    // Holds the first key the binding table gives the action, as a player's finger would.
+    private void Hold(string action, bool held)
+    {
+        var keys = World.Input.Bindings.Get(action).Keys;
+        if (keys.Count > 0)
+        {
+            Input!.Hold(keys[0], held);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.UI;
+using Vehicle;
+
+namespace Vortana;
+
+/// <summary>
+/// Tells a player whose car is held against something by its own gas how to get out: once the
+/// player's car has pushed on for <see cref="PinnedSeconds"/> without getting farther than
+/// <see cref="PinnedDistance"/> from where it was (a car pressed against a wall jitters and rocks,
+/// so its speed alone flickers), the hint shows the keys of the brake control that backs it up;
+/// it hides as soon as the car moves away or the gas lets go.
+/// The keys come from the binding table when the hint shows, so it follows a rebinding.
+/// </summary>
+public sealed class PinnedHint : Behaviour
+{
+    public const string HintStart = "Hold ";
+    public const string HintEnd = " to reverse";
+    public const string KeySeparator = " / ";
+    public const string PadPart = " or LT";
+
+    // The first keys of the brake control named in the hint.
+    private const int NamedKeys = 2;
+
+    private float mPinnedFor;
+    private Vector3 mPinnedAt;
+    private Car? mCar;
+
+    /// <summary>The hint's object, shown while the car is pinned (scene).</summary>
+    public SceneObject Panel = null!;
+
+    /// <summary>The hint's text (scene).</summary>
+    public UiText Label = null!;
+
+    /// <summary>Seconds a car must stay pinned before the hint shows (scene).</summary>
+    public float PinnedSeconds;
+
+    /// <summary>How far a pinned car may rock about where it got stuck (scene).</summary>
+    public float PinnedDistance;
+
+    public bool IsShown => Panel.ActiveSelf;
+
+    /// <summary>Seconds the car has been pinned so far.</summary>
+    public float PinnedFor => mPinnedFor;
+
+    protected override void Start() => Panel.SetActive(false);
+
+    protected override void Update()
+    {
+        if (!IsPinned())
+        {
+            mPinnedFor = 0f;
+            mPinnedAt = mCar != null ? mCar.Transform.Position : mPinnedAt;
+            if (Panel.ActiveSelf)
+            {
+                Panel.SetActive(false);
+            }
+            return;
+        }
+        mPinnedFor += Time.DeltaTime;
+        if (mPinnedFor >= PinnedSeconds && !Panel.ActiveSelf)
+        {
+            Label.Text = HintText(World.Input.Bindings, World.Input.GamepadConnected);
+            Panel.SetActive(true);
+        }
+    }
+
+    /// <summary>"Hold DOWN / S to reverse", from the brake control's first keys.</summary>
+    public static string HintText(InputBindingTable bindings, bool padConnected)
+    {
+        var keys = bindings.Get(InputActions.Brake).Keys;
+        var text = HintStart;
+        int named = Math.Min(NamedKeys, keys.Count);
+        for (int i = 0; i < named; i++)
+        {
+            text += (i > 0 ? KeySeparator : "") + keys[i].ToString().ToUpperInvariant();
+        }
+        if (padConnected)
+        {
+            text += PadPart;
+        }
+        return text + HintEnd;
+    }
+
+    // The gas pushes, the car stays about where it got stuck, and the run is on.
+    private bool IsPinned()
+    {
+        var game = GameManager.Instance;
+        mCar = game?.PlayerCar;
+        if (game == null || game.IsGameOver || mCar is not { IsInitialised: true, IsWrecked: false, GasPedal: true })
+        {
+            return false;
+        }
+        return Vector3.DistanceSquared(mCar.Transform.Position, mPinnedAt) <= PinnedDistance * PinnedDistance;
+    }
+}
