@@ -18,6 +18,10 @@ public sealed class CompassScreenGuide : Behaviour
     public const int LateOrder = 100;
 
     private readonly List<HudPanelArea> mPanels = new();
+    // This frame's panel rectangles and camera matrices, worked out once for all the tries.
+    private readonly List<ScreenRect> mPanelRects = new();
+    private Matrix4x4 mView;
+    private Matrix4x4 mProjection;
     private Camera? mCamera;
     private int mMarkerMetres = int.MinValue;
 
@@ -96,6 +100,12 @@ public sealed class CompassScreenGuide : Behaviour
         }
         var current = CaptureSpawner.Instance?.Current;
         bool active = mCamera != null && current != null && Compass.ArrowTrans.SceneObject.ActiveInHierarchy;
+        if (active)
+        {
+            CollectPanelRects();
+            mView = mCamera!.GetViewMatrix();
+            mProjection = mCamera.GetProjectionMatrix();
+        }
         PlaceArrow(active);
         PlaceMarker(active ? current : null);
     }
@@ -154,9 +164,33 @@ public sealed class CompassScreenGuide : Behaviour
         return false;
     }
 
+    private void CollectPanelRects()
+    {
+        mPanelRects.Clear();
+        for (int i = 0; i < mPanels.Count; i++)
+        {
+            if (mPanels[i].TryGetScreenRect(out var rect))
+            {
+                mPanelRects.Add(rect);
+            }
+        }
+    }
+
+    // As the camera's own world-to-screen, with this frame's matrices.
+    private Vector3 Project(Vector3 worldPoint)
+    {
+        var viewPoint = Vector3.Transform(worldPoint, mView);
+        var clip = Vector4.Transform(new Vector4(viewPoint, 1f), mProjection);
+        float w = MathF.Abs(clip.W) > 1e-12f ? clip.W : 1e-12f;
+        return new Vector3(
+            (clip.X / w + 1f) * 0.5f * World.Screen.Width,
+            (1f - clip.Y / w) * 0.5f * World.Screen.Height,
+            viewPoint.Z);
+    }
+
     private bool IsClear(Vector3 worldPoint, out Vector2 point)
     {
-        var screen = mCamera!.WorldToScreenPoint(worldPoint);
+        var screen = Project(worldPoint);
         point = new Vector2(screen.X, screen.Y);
         if (screen.Z <= 0f)
         {
@@ -174,10 +208,10 @@ public sealed class CompassScreenGuide : Behaviour
 
     private bool HitsPanel(Vector2 centre, Vector2 half)
     {
-        for (int i = 0; i < mPanels.Count; i++)
+        for (int i = 0; i < mPanelRects.Count; i++)
         {
-            if (mPanels[i].TryGetScreenRect(out var rect) && centre.X + half.X > rect.X && centre.X - half.X < rect.Right &&
-                centre.Y + half.Y > rect.Y && centre.Y - half.Y < rect.Bottom)
+            var rect = mPanelRects[i];
+            if (centre.X + half.X > rect.X && centre.X - half.X < rect.Right && centre.Y + half.Y > rect.Y && centre.Y - half.Y < rect.Bottom)
             {
                 return true;
             }
@@ -218,7 +252,7 @@ public sealed class CompassScreenGuide : Behaviour
     private bool TryFindMarkerSpot(Transform zone, out Vector2 spot, out Vector2 direction)
     {
         var target = zone.Position with { Y = zone.Position.Y + TargetHeight };
-        var screen = mCamera!.WorldToScreenPoint(target);
+        var screen = Project(target);
         float width = World.Screen.Width;
         float height = World.Screen.Height;
         var centre = new Vector2(width * 0.5f, height * 0.5f);
@@ -236,7 +270,7 @@ public sealed class CompassScreenGuide : Behaviour
         else
         {
             // Behind the camera the projection flips; the view-space offset keeps the side right.
-            var view = Vector3.Transform(target, mCamera.GetViewMatrix());
+            var view = Vector3.Transform(target, mView);
             toward = new Vector2(view.X, -view.Y);
         }
         direction = toward.LengthSquared() > 1e-8f ? Vector2.Normalize(toward) : Vector2.UnitY;
