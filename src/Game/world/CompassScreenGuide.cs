@@ -8,7 +8,8 @@ namespace Vortana;
 /// <summary>
 /// Keeps the compass readable on screen: slides the arrow along its pointing direction until
 /// neither it nor its distance label lies under a HUD panel, places the label over it, and,
-/// while the zone itself is off screen, shows a marker on the screen's edge pointing at it.
+/// while the zone itself is off screen (or under a panel), shows a marker on the screen's edge
+/// pointing at it.
 /// Runs after the follow camera has moved, so it sees the picture about to be drawn.
 /// </summary>
 [UpdateOrder(LateOrder)]
@@ -223,7 +224,15 @@ public sealed class CompassScreenGuide : Behaviour
     {
         var spot = Vector2.Zero;
         var direction = Vector2.Zero;
-        bool shown = zone != null && TryFindMarkerSpot(zone, out spot, out direction);
+        int metres = 0;
+        if (zone != null)
+        {
+            var player = Compass.Transform.Position - Compass.Transform.Forward * Compass.Distance;
+            var toZone = zone.Position - player;
+            metres = (int)new Vector2(toZone.X, toZone.Z).Length();
+        }
+        // Within the distance the compass leaves unlabelled the zone is all around the car.
+        bool shown = zone != null && metres > Compass.HiddenDistance && TryFindMarkerSpot(zone, out spot, out direction);
         if (Marker.SceneObject.ActiveSelf != shown)
         {
             Marker.SceneObject.SetActive(shown);
@@ -237,9 +246,6 @@ public sealed class CompassScreenGuide : Behaviour
         float scale = Canvas.ScaleFactor;
         Marker.AnchoredPosition = spot / scale;
         MarkerTip.AnchoredPosition = direction * TipRadius;
-        var player = Compass.Transform.Position - Compass.Transform.Forward * Compass.Distance;
-        var toZone = zone!.Position - player;
-        int metres = (int)new Vector2(toZone.X, toZone.Z).Length();
         if (metres != mMarkerMetres)
         {
             mMarkerMetres = metres;
@@ -258,7 +264,9 @@ public sealed class CompassScreenGuide : Behaviour
         var centre = new Vector2(width * 0.5f, height * 0.5f);
         spot = default;
         direction = default;
-        if (screen.Z > 0f && screen.X >= 0f && screen.X <= width && screen.Y >= 0f && screen.Y <= height)
+        // A zone hidden under a HUD panel counts as off screen too.
+        if (screen.Z > 0f && screen.X >= 0f && screen.X <= width && screen.Y >= 0f && screen.Y <= height &&
+            !HitsPanel(new Vector2(screen.X, screen.Y), Vector2.Zero))
         {
             return false;
         }

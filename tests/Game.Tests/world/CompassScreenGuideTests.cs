@@ -174,10 +174,46 @@ public sealed class CompassScreenGuideTests
         fixture.Put(car, car + new Vector3(0f, 0f, -200f), Vector3.Zero);
         Assert.True(fixture.Guide.MarkerShown);
 
-        fixture.Put(car, car + new Vector3(4f, 0f, 12f), Vector3.Zero);
+        // Looking ahead at top-speed zoom, a zone 30 m up the road and off to the side is in view.
+        var lookAhead = new Vector3(0f, 0f, 10f);
+        var zone = car + new Vector3(10f, 0f, 30f);
+        fixture.Put(car, zone, lookAhead, 1.35f);
+        var seen = fixture.Camera.WorldToScreenPoint(zone with { Y = CompassBuilder.MarkerTargetHeight });
+        Assert.True(seen.Z > 0f && seen.X > 0f && seen.X < 1280f && seen.Y > 0f && seen.Y < 720f, $"zone seen at {seen}");
+        Assert.Null(fixture.PanelHit(new Vector2(seen.X, seen.Y)));
+        Assert.False(fixture.Guide.MarkerShown);
 
+        // Close by, however the view falls, the car is in the zone: no marker.
+        fixture.Put(car, car + new Vector3(0f, 0f, -20f), Vector3.Zero);
         Assert.False(fixture.Guide.MarkerShown);
         Assert.False(fixture.Guide.Marker.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AZoneUnderTheCheckpointPanelCountsAsOffScreen()
+    {
+        using var fixture = new Fixture();
+        var car = new Vector3(0f, 0.6f, 0f);
+        var lookAhead = new Vector3(0f, 0f, 10f);
+        const float Zoom = 1.35f;
+        fixture.Put(car, car + new Vector3(0f, 0f, 20f), lookAhead, Zoom);
+        // A spot up the road ahead that the camera sees under the checkpoint count.
+        Vector3? underPanel = null;
+        for (float ahead = 26f; ahead < 200f && underPanel == null; ahead += 1f)
+        {
+            var spot = car + new Vector3(0f, CompassBuilder.MarkerTargetHeight - car.Y, ahead);
+            if (fixture.PanelHit(fixture.OnScreen(spot)) == "Checkpoint panel")
+            {
+                underPanel = spot;
+            }
+        }
+        Assert.NotNull(underPanel);
+
+        fixture.Put(car, underPanel!.Value with { Y = 0f }, lookAhead, Zoom);
+
+        Assert.True(fixture.Guide.MarkerShown);
+        Assert.True(fixture.Guide.MarkerDirection.Y < -0.5f);
+        Assert.Null(fixture.PanelHit(fixture.Guide.Marker.GetScreenRect().Center));
     }
 
     private static void AssertSign(int expected, float value)
