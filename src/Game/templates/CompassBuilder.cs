@@ -26,9 +26,9 @@ public static class CompassBuilder
     public const float SlideStep = 1f;
     public const float MinDistance = 4f;
 
-    public const float MarkerSize = 120f;
+    public const float MarkerSize = 140f;
     public const float MarkerTipSize = 34f;
-    public const float MarkerFontSize = 34f;
+    public const float MarkerFontSize = 30f;
     public const float MarkerEdgeInset = 24f;
     public const float MarkerStep = 8f;
     // Aim at the post's lit top rather than its foot.
