@@ -102,6 +102,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         mSkidMarks.Draw(mShader);
         DrawRenderers(world, frustum, transparent: true);
         mParticles.Draw(world, camera, frustum, shading);
+        DrawOnTop(world, frustum);
 
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFaceBack);
@@ -124,14 +125,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static Vector3 Rgb(Color color) => new(color.R, color.G, color.B);
 
-    private void DrawRenderers(World world, in Frustum frustum, bool transparent)
+    // Markers over everything: the world's depth is ignored, so buildings never hide them.
+    private void DrawOnTop(World world, in Frustum frustum)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        DrawRenderers(world, frustum, transparent: false, onTop: true);
+        DrawRenderers(world, frustum, transparent: true, onTop: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+    }
+
+    private void DrawRenderers(World world, in Frustum frustum, bool transparent, bool onTop = false)
     {
         var renderers = world.LiveSet<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             var material = renderer.SharedMaterial ?? DefaultMaterial;
-            if (material.Color.A < 1f != transparent)
+            if (material.Color.A < 1f != transparent || renderer.DrawOnTop != onTop)
             {
                 continue;
             }

@@ -46,6 +46,12 @@ public sealed class MeshRenderer : Component
         set => SharedMaterial = value;
     }
 
+    /// <summary>
+    /// Drawn after the rest of the scene with depth testing off, so nothing in the world hides it
+    /// (a marker that must stay readable behind buildings).
+    /// </summary>
+    public bool DrawOnTop { get; set; }
+
     /// <summary>The local box of what is drawn.</summary>
     public Bounds LocalBounds => Mesh?.Bounds ?? PrimitiveBounds.Of(Shape);
 

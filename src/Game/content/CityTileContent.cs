@@ -51,13 +51,15 @@ public sealed class CityTileContent
     private static readonly Lazy<CityTileContent> mShared = new(() => new CityTileContent());
 
     private readonly List<SolidBox> mSolids = new();
-    private readonly List<Vector3> mCrateSpots = new();
+    private readonly List<CityPropBlock> mPropBlocks = new();
+    // The block being laid out: its props' obstacles and crate spots go with it.
+    private List<SolidBox> mPropSolids = new();
+    private List<Vector3> mCrateSpots = new();
 
     private CityTileContent()
     {
         var ground = new MeshBuilder();
         var buildings = new MeshBuilder();
-        var props = new MeshBuilder();
         BuildStreets(ground);
         for (int row = 0; row < BlocksPerSide; row++)
         {
@@ -65,13 +67,16 @@ public sealed class CityTileContent
             {
                 var center = new Vector2(BlockCenter(column), BlockCenter(row));
                 int index = row * BlocksPerSide + column;
+                var props = new MeshBuilder();
+                mPropSolids = new List<SolidBox>();
+                mCrateSpots = new List<Vector3>();
                 BuildPavement(ground, props, center, index);
                 BuildBlock(Blocks[row, column], ground, buildings, props, center, index);
+                mPropBlocks.Add(new CityPropBlock(center, LandHalf, props.Build("City props " + index), mPropSolids, mCrateSpots));
             }
         }
         Ground = ground.Build("City ground");
         Buildings = buildings.Build("City buildings");
-        Props = props.Build("City props");
     }
 
     /// <summary>The city tile shared by every copy in every scene (meshes are plain data).</summary>
@@ -82,14 +87,14 @@ public sealed class CityTileContent
 
     public Mesh Buildings { get; }
 
-    /// <summary>Trees, lamps, benches, hydrants, the fountain and the kiosk.</summary>
-    public Mesh Props { get; }
+    /// <summary>
+    /// Trees, lamps, benches, hydrants, the fountain, the kiosk and the crate stacks, block by
+    /// block, so the props under a capture circle can be taken away without touching the rest.
+    /// </summary>
+    public IReadOnlyList<CityPropBlock> PropBlocks => mPropBlocks;
 
-    /// <summary>Everything a car crashes into: buildings, trunks, lamp posts, the fountain and the kiosk.</summary>
+    /// <summary>The buildings, which cars crash into; the props' obstacles are in <see cref="PropBlocks"/>.</summary>
     public IReadOnlyList<SolidBox> Solids => mSolids;
-
-    /// <summary>Where the breakable crate stacks stand (their base, in metres).</summary>
-    public IReadOnlyList<Vector3> CrateSpots => mCrateSpots;
 
     private static float BlockCenter(int index) => -HalfTile + RoadPitch * (index + 0.5f);
 
@@ -197,13 +202,13 @@ public sealed class CityTileContent
     private void Lamp(MeshBuilder props, Vector3 foot, Vector3 towardsRoad)
     {
         CityProps.Lamp(props, foot, towardsRoad);
-        mSolids.Add(new SolidBox(foot + new Vector3(0f, CityProps.LampHeight * 0.5f, 0f), new Vector3(0.4f, CityProps.LampHeight, 0.4f)));
+        mPropSolids.Add(new SolidBox(foot + new Vector3(0f, CityProps.LampHeight * 0.5f, 0f), new Vector3(0.4f, CityProps.LampHeight, 0.4f)));
     }
 
     private void Tree(MeshBuilder props, Vector3 foot, float size, bool light)
     {
         CityProps.Tree(props, foot, size, light);
-        mSolids.Add(new SolidBox(foot + new Vector3(0f, 2f * size, 0f), new Vector3(0.8f * size, 4f * size, 0.8f * size)));
+        mPropSolids.Add(new SolidBox(foot + new Vector3(0f, 2f * size, 0f), new Vector3(0.8f * size, 4f * size, 0.8f * size)));
     }
 
     private void BuildBlock(CityBlockKind kind, MeshBuilder ground, MeshBuilder buildings, MeshBuilder props, Vector2 center, int index)
@@ -316,7 +321,7 @@ public sealed class CityTileContent
             if (i % 3 == 2)
             {
                 CityProps.Pine(props, foot, Between(index, 50 + i, 0.9f, 1.3f));
-                mSolids.Add(new SolidBox(foot + new Vector3(0f, 1.5f, 0f), new Vector3(0.8f, 3f, 0.8f)));
+                mPropSolids.Add(new SolidBox(foot + new Vector3(0f, 1.5f, 0f), new Vector3(0.8f, 3f, 0.8f)));
             }
             else
             {
@@ -334,7 +339,7 @@ public sealed class CityTileContent
         ground.Flat(center.X - LotHalf, center.Y - LotHalf, center.X + LotHalf, center.Y + LotHalf, y, CityPalette.Plaza);
         ground.Ring(new Vector3(center.X, y + 0.005f, center.Y), 11f, 12f, 24, CityPalette.Pavement);
         CityProps.Fountain(props, new Vector3(center.X, y, center.Y), 5f);
-        mSolids.Add(new SolidBox(new Vector3(center.X, 0.8f, center.Y), new Vector3(8.6f, 1.6f, 8.6f)));
+        mPropSolids.Add(new SolidBox(new Vector3(center.X, 0.8f, center.Y), new Vector3(8.6f, 1.6f, 8.6f)));
         for (int sx = -1; sx <= 1; sx += 2)
         {
             for (int sz = -1; sz <= 1; sz += 2)
@@ -347,7 +352,7 @@ public sealed class CityTileContent
         }
         var kiosk = new Vector3(center.X - 17f, y, center.Y + 4f);
         CityProps.Kiosk(props, kiosk);
-        mSolids.Add(new SolidBox(kiosk + new Vector3(0f, 1.5f, 0f), new Vector3(4f, 3f, 3f)));
+        mPropSolids.Add(new SolidBox(kiosk + new Vector3(0f, 1.5f, 0f), new Vector3(4f, 3f, 3f)));
         mCrateSpots.Add(new Vector3(center.X + 17f, y, center.Y + 3f));
         mCrateSpots.Add(new Vector3(center.X + 3f, y, center.Y - 19f));
     }

@@ -11,6 +11,7 @@ public static class WorldMeshes
 
     private static readonly Lazy<Mesh> mZoneRing = new(() => Flat("Zone ring", 0.485f, 0.5f, CityPalette.ZoneRing));
     private static readonly Lazy<Mesh> mZoneDisc = new(() => Flat("Zone disc", 0f, 0.5f, Color.White));
+    private static readonly Lazy<Mesh> mPostRing = new(() => Flat("Post ring", 0.36f, 0.5f, Color.White));
     private static readonly Lazy<Mesh> mCompassArrow = new(BuildArrow);
     private static readonly Lazy<Mesh> mMoneyBag = new(BuildMoneyBag);
     private static readonly Lazy<Mesh> mRepairKit = new(BuildRepairKit);
@@ -22,6 +23,9 @@ public static class WorldMeshes
 
     /// <summary>A flat disc of unit diameter, tinted by its material.</summary>
     public static Mesh ZoneDisc => mZoneDisc.Value;
+
+    /// <summary>A broad band of unit outer diameter lying flat, white for its material to tint.</summary>
+    public static Mesh PostRing => mPostRing.Value;
 
     /// <summary>A chunky arrow pointing along +z.</summary>
     public static Mesh CompassArrow => mCompassArrow.Value;

@@ -16,5 +16,6 @@ public static class DevScenes
         PursuitCheckScenes.Register(world);
         CarCheckScenes.Register(world);
         PinnedCheckScene.Register(world);
+        CompassCheckScenes.Register(world);
     }
 }

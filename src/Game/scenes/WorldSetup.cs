@@ -19,6 +19,8 @@ public static class WorldSetup
     public const float MaxSpawnRadius = 400f;
     public const int MaxCapturable = 1;
     public const int PooledZones = 2;
+    // Props are taken away this far round a zone: its largest circle and a car's length.
+    public const float ZoneClearRadius = Capture.MaxRadius + 5f;
 
     public static readonly Vector3[] FirstSpawns =
     [
@@ -70,6 +72,7 @@ public static class WorldSetup
     {
         var zones = world.CreateObject("Capture zones");
         var pool = zones.AddComponent<CapturePool>();
+        zones.AddComponent<ZoneGroundClearer>().ClearRadius = ZoneClearRadius;
         pool.SingleTemplate = CaptureZoneTemplate.Create();
         pool.Templates = CaptureZoneTemplate.BuildPooled(world, PooledZones, zones.Transform);
 

@@ -38,6 +38,7 @@ public static class GameControlsBuilder
             new Vector2(-turboInset, -Margin - SteeringDiameter - TurboGap), new Vector2(TurboDiameter, TurboDiameter));
         UiBuilder.Image(turbo, Palette.ButtonFace, ImageShape.Circle);
         var turboButton = turbo.AddComponent<UiButton>();
+        turbo.AddComponent<HudPanelArea>();
         var caption = UiBuilder.Element(turbo, "Caption", UiBuilder.Centre, UiBuilder.Centre, Vector2.Zero, new Vector2(TurboDiameter, TurboDiameter));
         var label = UiBuilder.Label(caption, "TURBO", TurboFontSize, Palette.ButtonText, bold: true);
         label.ShadowColor = Color.Clear;
@@ -55,6 +56,7 @@ public static class GameControlsBuilder
         button.PressedColor = PressedTint;
         button.HoverColor = Color.White;
         element.AddComponent<MobileButton>().InputT = side;
+        element.AddComponent<HudPanelArea>();
         var glyph = UiBuilder.Element(element, "Arrow", UiBuilder.Centre, UiBuilder.Centre, Vector2.Zero, new Vector2(SteeringDiameter, SteeringDiameter));
         UiBuilder.Label(glyph, arrow, ArrowSize, ArrowColor, bold: true);
     }

@@ -100,6 +100,7 @@ public static class RunUiParts
     {
         var panel = UiBuilder.Element(canvas, name, anchor, anchor, position, size);
         UiBuilder.Image(panel, Palette.Panel).RaycastTarget = false;
+        panel.AddComponent<HudPanelArea>();
         return panel;
     }
 }

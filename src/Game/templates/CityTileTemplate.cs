@@ -54,7 +54,6 @@ public static class CityTileTemplate
         metres.Transform.LocalScale = new Vector3(EndlessGround.TileUnits / CityTileContent.TileMetres);
         Part(world, metres.Transform, "Ground", content.Ground, surface);
         Part(world, metres.Transform, "Buildings", content.Buildings, surface);
-        Part(world, metres.Transform, "Props", content.Props, surface);
 
         var ground = world.CreateObject("Ground solid", metres.Transform);
         ground.Tag = TagsAndLayers.EnvironmentTag;
@@ -74,10 +73,32 @@ public static class CityTileTemplate
             box.Restitution = ObstacleRestitution;
         }
 
-        foreach (var spot in content.CrateSpots)
+        // Each block's props (look, obstacles, crates) under one object, so a capture circle
+        // laid over the block can switch them off together.
+        var blocks = new SceneObject[content.PropBlocks.Count];
+        for (int i = 0; i < blocks.Length; i++)
         {
-            BreakableBoxTemplate.Build(world, metres.Transform, spot, crates);
+            var block = content.PropBlocks[i];
+            var props = world.CreateObject("Props " + i, metres.Transform);
+            props.Tag = TagsAndLayers.LimitTag;
+            Part(world, props.Transform, "Look", block.Mesh, surface);
+            foreach (var solid in block.Solids)
+            {
+                var box = props.AddComponent<BoxCollider>();
+                box.Center = solid.Center;
+                box.Size = solid.Size;
+                box.Friction = ObstacleFriction;
+                box.Restitution = ObstacleRestitution;
+            }
+            foreach (var spot in block.CrateSpots)
+            {
+                BreakableBoxTemplate.Build(world, props.Transform, spot, crates);
+            }
+            blocks[i] = props;
         }
+        var tileProps = tile.AddComponent<CityTileProps>();
+        tileProps.Blocks = blocks;
+        tileProps.Content = content;
         return tile;
     }
 
