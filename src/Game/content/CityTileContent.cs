@@ -7,9 +7,9 @@ namespace Vortana;
 /// <summary>
 /// The one city tile, laid out in metres and built once for every copy: a square of 4 × 4
 /// blocks with roads between them and half a road along each edge, so that tiles side by side
-/// join into one street grid with a crossing at every tile centre. Three shared meshes (ground,
-/// buildings, props) and the list of solid boxes and crate spots the tile template turns into
-/// objects.
+/// join into one street grid with a crossing at every tile centre. Two shared meshes (ground,
+/// props), one mesh per building (so a building between the camera and the car can fade on its
+/// own), and the solid boxes and crate spots the tile template turns into objects.
 /// </summary>
 public sealed class CityTileContent
 {
@@ -51,12 +51,12 @@ public sealed class CityTileContent
     private static readonly Lazy<CityTileContent> mShared = new(() => new CityTileContent());
 
     private readonly List<SolidBox> mSolids = new();
+    private readonly List<CityBuilding> mBuildings = new();
     private readonly List<Vector3> mCrateSpots = new();
 
     private CityTileContent()
     {
         var ground = new MeshBuilder();
-        var buildings = new MeshBuilder();
         var props = new MeshBuilder();
         BuildStreets(ground);
         for (int row = 0; row < BlocksPerSide; row++)
@@ -66,11 +66,10 @@ public sealed class CityTileContent
                 var center = new Vector2(BlockCenter(column), BlockCenter(row));
                 int index = row * BlocksPerSide + column;
                 BuildPavement(ground, props, center, index);
-                BuildBlock(Blocks[row, column], ground, buildings, props, center, index);
+                BuildBlock(Blocks[row, column], ground, props, center, index);
             }
         }
         Ground = ground.Build("City ground");
-        Buildings = buildings.Build("City buildings");
         Props = props.Build("City props");
     }
 
@@ -80,12 +79,13 @@ public sealed class CityTileContent
     /// <summary>Asphalt, paint, pavements, lawns and water.</summary>
     public Mesh Ground { get; }
 
-    public Mesh Buildings { get; }
+    /// <summary>Every building of the tile: its mesh and the box cars crash into.</summary>
+    public IReadOnlyList<CityBuilding> Buildings => mBuildings;
 
     /// <summary>Trees, lamps, benches, hydrants, the fountain and the kiosk.</summary>
     public Mesh Props { get; }
 
-    /// <summary>Everything a car crashes into: buildings, trunks, lamp posts, the fountain and the kiosk.</summary>
+    /// <summary>Everything else a car crashes into: trunks, lamp posts, the fountain and the kiosk.</summary>
     public IReadOnlyList<SolidBox> Solids => mSolids;
 
     /// <summary>Where the breakable crate stacks stand (their base, in metres).</summary>
@@ -206,21 +206,21 @@ public sealed class CityTileContent
         mSolids.Add(new SolidBox(foot + new Vector3(0f, 2f * size, 0f), new Vector3(0.8f * size, 4f * size, 0.8f * size)));
     }
 
-    private void BuildBlock(CityBlockKind kind, MeshBuilder ground, MeshBuilder buildings, MeshBuilder props, Vector2 center, int index)
+    private void BuildBlock(CityBlockKind kind, MeshBuilder ground, MeshBuilder props, Vector2 center, int index)
     {
         switch (kind)
         {
             case CityBlockKind.Tower:
-                Tower(buildings, center, index);
+                Tower(center, index);
                 break;
             case CityBlockKind.Twin:
-                Twin(buildings, center, index);
+                Twin(center, index);
                 break;
             case CityBlockKind.Row:
-                Row(ground, buildings, props, center, index);
+                Row(ground, props, center, index);
                 break;
             case CityBlockKind.Quad:
-                Quad(ground, buildings, props, center, index);
+                Quad(ground, props, center, index);
                 break;
             case CityBlockKind.Park:
                 Park(ground, props, center, index);
@@ -231,40 +231,43 @@ public sealed class CityTileContent
         }
     }
 
-    private void Building(MeshBuilder mesh, Vector2 center, Vector2 footprint, float height, int index, int salt, bool shops)
+    private void Building(Vector2 center, Vector2 footprint, float height, int index, int salt, bool shops)
     {
         var glazing = (Glazing)Pick(index, salt + 11, 3);
-        CityBuildings.Building(mesh, mSolids, center, footprint, height, KerbHeight, Facade(index, salt), glazing, shops, Pick(index, salt + 5, 3));
+        var mesh = new MeshBuilder();
+        var solid = new List<SolidBox>(1);
+        CityBuildings.Building(mesh, solid, center, footprint, height, KerbHeight, Facade(index, salt), glazing, shops, Pick(index, salt + 5, 3));
+        mBuildings.Add(new CityBuilding(mesh.Build("City building " + mBuildings.Count), solid[0]));
     }
 
     // Footprints are written for one orientation; odd blocks turn them a quarter round.
     private static Vector2 Turn(Vector2 v, int index) => index % 2 == 0 ? v : new Vector2(v.Y, v.X);
 
-    private void Tower(MeshBuilder mesh, Vector2 center, int index)
+    private void Tower(Vector2 center, int index)
     {
         var towerAt = Turn(new Vector2(-8f, -7f), index);
-        Building(mesh, center + towerAt, new Vector2(28f, 28f), Between(index, 1, 52f, 78f), index, 1, shops: false);
+        Building(center + towerAt, new Vector2(28f, 28f), Between(index, 1, 52f, 78f), index, 1, shops: false);
         var wingAt = Turn(new Vector2(14.5f, 2f), index);
-        Building(mesh, center + wingAt, Turn(new Vector2(15f, 42f), index), Between(index, 2, 9f, 13f), index, 2, shops: true);
+        Building(center + wingAt, Turn(new Vector2(15f, 42f), index), Between(index, 2, 9f, 13f), index, 2, shops: true);
         var backAt = Turn(new Vector2(-8f, 17f), index);
-        Building(mesh, center + backAt, Turn(new Vector2(28f, 12f), index), Between(index, 3, 14f, 20f), index, 3, shops: false);
+        Building(center + backAt, Turn(new Vector2(28f, 12f), index), Between(index, 3, 14f, 20f), index, 3, shops: false);
     }
 
-    private void Twin(MeshBuilder mesh, Vector2 center, int index)
+    private void Twin(Vector2 center, int index)
     {
         for (int i = 0; i < 2; i++)
         {
             var at = Turn(new Vector2(i == 0 ? -11.5f : 11.5f, 0f), index);
-            Building(mesh, center + at, Turn(new Vector2(20f, 44f), index), Between(index, 20 + i, 24f, 46f), index, 20 + i, shops: i == 0);
+            Building(center + at, Turn(new Vector2(20f, 44f), index), Between(index, 20 + i, 24f, 46f), index, 20 + i, shops: i == 0);
         }
     }
 
-    private void Row(MeshBuilder ground, MeshBuilder mesh, MeshBuilder props, Vector2 center, int index)
+    private void Row(MeshBuilder ground, MeshBuilder props, Vector2 center, int index)
     {
         for (int i = 0; i < 3; i++)
         {
             var at = Turn(new Vector2(-15f + i * 15f, -9f), index);
-            Building(mesh, center + at, Turn(new Vector2(13.5f, 28f), index), Between(index, 30 + i, 11f, 21f), index, 30 + i, shops: true);
+            Building(center + at, Turn(new Vector2(13.5f, 28f), index), Between(index, 30 + i, 11f, 21f), index, 30 + i, shops: true);
         }
         // A back yard of lawn behind the shops.
         var yard = center + Turn(new Vector2(0f, 15f), index);
@@ -277,7 +280,7 @@ public sealed class CityTileContent
         }
     }
 
-    private void Quad(MeshBuilder ground, MeshBuilder mesh, MeshBuilder props, Vector2 center, int index)
+    private void Quad(MeshBuilder ground, MeshBuilder props, Vector2 center, int index)
     {
         int salt = 40;
         for (int sx = -1; sx <= 1; sx += 2)
@@ -285,7 +288,7 @@ public sealed class CityTileContent
             for (int sz = -1; sz <= 1; sz += 2)
             {
                 var at = center + new Vector2(sx * 12.5f, sz * 12.5f);
-                Building(mesh, at, new Vector2(19f, 19f), Between(index, salt, 16f, 34f), index, salt, shops: sz < 0);
+                Building(at, new Vector2(19f, 19f), Between(index, salt, 16f, 34f), index, salt, shops: sz < 0);
                 salt++;
             }
         }

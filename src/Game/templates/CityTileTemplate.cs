@@ -53,8 +53,11 @@ public static class CityTileTemplate
         metres.Tag = TagsAndLayers.EnvironmentTag;
         metres.Transform.LocalScale = new Vector3(EndlessGround.TileUnits / CityTileContent.TileMetres);
         Part(world, metres.Transform, "Ground", content.Ground, surface);
-        Part(world, metres.Transform, "Buildings", content.Buildings, surface);
         Part(world, metres.Transform, "Props", content.Props, surface);
+        foreach (var building in content.Buildings)
+        {
+            BuildBuilding(world, metres.Transform, building, surface);
+        }
 
         var ground = world.CreateObject("Ground solid", metres.Transform);
         ground.Tag = TagsAndLayers.EnvironmentTag;
@@ -81,12 +84,26 @@ public static class CityTileTemplate
         return tile;
     }
 
-    private static void Part(World world, Transform parent, string name, Mesh mesh, Material material)
+    private static MeshRenderer Part(World world, Transform parent, string name, Mesh mesh, Material material)
     {
         var part = world.CreateObject(name, parent);
         part.Tag = TagsAndLayers.EnvironmentTag;
         var renderer = part.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
+        return renderer;
+    }
+
+    // Each building is its own object, drawn and solid, so the camera can see through it alone.
+    private static void BuildBuilding(World world, Transform parent, CityBuilding building, Material material)
+    {
+        var renderer = Part(world, parent, "Building", building.Mesh, material);
+        renderer.SceneObject.Tag = TagsAndLayers.LimitTag;
+        var box = renderer.SceneObject.AddComponent<BoxCollider>();
+        box.Center = building.Solid.Center;
+        box.Size = building.Solid.Size;
+        box.Friction = ObstacleFriction;
+        box.Restitution = ObstacleRestitution;
+        renderer.SceneObject.AddComponent<CameraOccluder>().Renderers = new[] { renderer };
     }
 }
