@@ -108,6 +108,42 @@ public sealed class ChaseCamTests
         }
     }
 
+    // A car scraping along a tall wall that stands where the camera wants to be: the camera is
+    // pulled in short of the wall each frame, and springs back out past its end.
+    [Fact]
+    public void DrivingAlongAWallTheCameraNeverEntersIt()
+    {
+        using var world = new World(7);
+        EngineSystems.InstallDefaults(world);
+        var target = MovingTarget(world, 0f);
+        var chase = Camera(world, target, orthographic: false, adaptive: false, startZoom: 1f);
+        chase.GeometryMargin = 1f;
+        chase.OffSet = new Vector3(0f, 10f, -8f);
+        var wall = world.CreateObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 20f, -6.5f);
+        var wallBox = wall.AddComponent<BoxCollider>();
+        wallBox.Size = new Vector3(10f, 40f, 7f);
+        var inside = new Bounds(wall.Transform.Position, wallBox.Size * 0.5f);
+        target.Velocity = new Vector3(15f, 0f, 0f);
+        bool pulledIn = false;
+
+        for (int frame = 0; frame < 90; frame++)
+        {
+            world.RunFrame(1f / 60f);
+            var eye = chase.Transform.Position;
+            Assert.False(inside.Contains(eye), $"frame {frame}: the camera at {eye} is inside the wall");
+            Assert.False(inside.IntersectsSegment(target.Transform.DrawnPosition, eye, out _), $"frame {frame}: the wall hides the car");
+            pulledIn |= Vector3.Distance(eye, target.Transform.DrawnPosition) < chase.OffSet.Length() - 2f;
+        }
+        Assert.True(pulledIn);
+        // Past the wall's end (x = 5) the camera is back at its offset, trailing by the spring's lag.
+        Assert.True(target.Transform.Position.X > 15f, $"the car at {target.Transform.Position}");
+        var fromCar = chase.Transform.Position - target.Transform.DrawnPosition;
+        Assert.Equal(chase.OffSet.Y, fromCar.Y, 1);
+        Assert.Equal(chase.OffSet.Z, fromCar.Z, 1);
+        Assert.InRange(fromCar.X, -2f, 0f);
+    }
+
     private static RigidBody MovingTarget(World world, float speed)
     {
         EngineLog.WriteToConsole = false;
