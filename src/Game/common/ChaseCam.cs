@@ -11,8 +11,8 @@ namespace Quorvel;
 /// spring, and widens the view with the body's speed: an orthographic camera grows its size, a
 /// perspective one (with <see cref="AdaptiveZoom"/>) scales the offset. It never turns the camera.
 /// Two additions for the game's top-down chase, both off at their zero values: the view can lead
-/// the body along its velocity (<see cref="LookAhead"/>), and the camera can be kept out of the
-/// scenery (<see cref="GeometryMargin"/>).
+/// the body along its velocity (<see cref="LookAhead"/>), and the camera can rise over the
+/// scenery so it never enters a building (<see cref="GeometryMargin"/>).
 /// </summary>
 public sealed class ChaseCam : Behaviour
 {
@@ -57,21 +57,37 @@ public sealed class ChaseCam : Behaviour
     public float LookAheadSmoothTime;
 
     /// <summary>
-    /// Above zero, the camera stays this many metres short of the first static collider on the
-    /// line from the body up to it, so it never sits inside a building; zero lets it go anywhere.
+    /// Above zero, the camera keeps this many metres above any static collider under it, so it
+    /// never sits inside a building; zero lets it go anywhere.
     /// </summary>
     public float GeometryMargin;
 
-    // Rays from the body to the camera skip moving bodies (cars) at most this many times.
+    /// <summary>How far round the camera it looks for buildings to rise over, metres.</summary>
+    public float LiftProbeRadius;
+
+    /// <summary>Time constant of the camera settling back down past a building, seconds.</summary>
+    public float LiftSettleTime;
+
+    // Rays down to the scenery skip moving bodies (cars) at most this many times.
     private const int MaxBodiesSkipped = 4;
     private const float SkipPast = 0.05f;
+    // The rays start this far above the camera (over the tallest building) and reach this far
+    // below the camera height.
+    private const float ProbeHeadroom = 150f;
+    private const float ProbeDepth = 10f;
+    private const float LiftTolerance = 1e-3f;
+    private static readonly Vector3[] ProbeDirections =
+    {
+        Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ,
+    };
 
     private Vector3 mTempVelocity;
     private Vector3 mLead;
     private Vector3 mLeadVelocity;
-    // Where the spring has the camera; the camera itself may be pulled in nearer the body.
+    // Where the spring has the camera; the camera itself may be lifted over a building.
     private Vector3 mSpringPosition;
-    private bool mIsPulledIn;
+    private bool mIsLifted;
+    private float mLiftFloor = float.NegativeInfinity;
     private Camera? mCamera;
     private Transform? mTargetTrans;
 
@@ -100,7 +116,7 @@ public sealed class ChaseCam : Behaviour
         }
         // The car is drawn between its physics steps; following that pose keeps it still on screen.
         var desired = mTargetTrans.DrawnPosition + OffSet * Zoom + Lead();
-        var from = mIsPulledIn ? mSpringPosition : Transform.Position;
+        var from = mIsLifted ? mSpringPosition : Transform.Position;
         mSpringPosition = SmoothDamp.Step(from, desired, ref mTempVelocity, FollowTime, Time.DeltaTime);
         Transform.Position = KeptOutOfGeometry(mSpringPosition);
     }
@@ -122,36 +138,60 @@ public sealed class ChaseCam : Behaviour
         return mLead;
     }
 
+    // The camera rises over any static collider under it or within LiftProbeRadius of it, at
+    // once, so it is never inside one, and settles back down gently once past.
     private Vector3 KeptOutOfGeometry(Vector3 position)
     {
-        mIsPulledIn = false;
+        mIsLifted = false;
         if (GeometryMargin <= 0f)
         {
             return position;
         }
-        var from = mTargetTrans!.DrawnPosition;
-        var toCamera = position - from;
-        float length = toCamera.Length();
-        if (length <= GeometryMargin)
+        float floor = TopBelow(position);
+        if (LiftProbeRadius > 0f)
+        {
+            for (int i = 0; i < ProbeDirections.Length; i++)
+            {
+                floor = MathF.Max(floor, TopBelow(position + ProbeDirections[i] * LiftProbeRadius));
+            }
+        }
+        // With nothing under it the floor settles to where the spring has the camera.
+        floor = MathF.Max(floor + GeometryMargin, position.Y);
+        if (floor >= mLiftFloor || !float.IsFinite(mLiftFloor))
+        {
+            mLiftFloor = floor;
+        }
+        else
+        {
+            float ease = LiftSettleTime > 0f ? Math.Clamp(Time.DeltaTime / LiftSettleTime, 0f, 1f) : 1f;
+            mLiftFloor += (floor - mLiftFloor) * ease;
+        }
+        if (position.Y >= mLiftFloor - LiftTolerance)
         {
             return position;
         }
-        var direction = toCamera / length;
+        mIsLifted = true;
+        return new Vector3(position.X, mLiftFloor, position.Z);
+    }
+
+    // The top of the highest static collider straight below a point (from well above it).
+    private float TopBelow(Vector3 point)
+    {
         var physics = PhysicsSystem.Of(World);
+        var origin = new Vector3(point.X, point.Y + ProbeHeadroom, point.Z);
         float travelled = 0f;
         for (int skipped = 0; skipped <= MaxBodiesSkipped; skipped++)
         {
-            if (!physics.Raycast(from + direction * travelled, direction, length - travelled, out var hit))
+            if (!physics.Raycast(origin - Vector3.UnitY * travelled, -Vector3.UnitY, ProbeHeadroom + ProbeDepth - travelled, out var hit))
             {
-                return position;
+                return float.NegativeInfinity;
             }
             if (hit.RigidBody == null)
             {
-                mIsPulledIn = true;
-                return from + direction * MathF.Max(0f, travelled + hit.Distance - GeometryMargin);
+                return hit.Point.Y;
             }
             travelled += hit.Distance + SkipPast;
         }
-        return position;
+        return float.NegativeInfinity;
     }
 }

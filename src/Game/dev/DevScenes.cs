@@ -15,5 +15,6 @@ public static class DevScenes
         RunEndCheckScenes.Register(world);
         PursuitCheckScenes.Register(world);
         CarCheckScenes.Register(world);
+        CameraCheckScenes.Register(world);
     }
 }

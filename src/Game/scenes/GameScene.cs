@@ -25,14 +25,17 @@ public static class GameScene
     private const float CameraLookAhead = 1.3f;
     private const float CameraMaxLookAheadDistance = 62f;
     private const float CameraLookAheadSmoothTime = 0.35f;
-    // Never inside a building, should the car stop beside a tower taller than the camera is high.
-    private const float CameraGeometryMargin = 1f;
+    // Never inside a building: near a tower taller than the camera is high (up to 78 m) it rises
+    // over it, looking round this far to rise in time, and settles back down once past.
+    private const float CameraGeometryMargin = 8f;
+    private const float CameraLiftProbeRadius = 12f;
+    private const float CameraLiftSettleTime = 0.6f;
     private const float CameraMinSize = 12f;
     private const float CameraMaxSize = 18f;
 
     // Buildings and flags between the camera and the car: the car's middle and roof in sight.
     private static readonly float[] SightHeights = { 0.6f, 1.4f };
-    private const float OccluderOpacity = 0.3f;
+    private const float OccluderOpacity = 0.2f;
     private const float OccluderFadeTime = 0.25f;
 
     private static readonly Vector3 SunAngles = new(50f, -35f, 0f);
@@ -83,6 +86,8 @@ public static class GameScene
         chase.MaxLookAheadDistance = CameraMaxLookAheadDistance;
         chase.LookAheadSmoothTime = CameraLookAheadSmoothTime;
         chase.GeometryMargin = CameraGeometryMargin;
+        chase.LiftProbeRadius = CameraLiftProbeRadius;
+        chase.LiftSettleTime = CameraLiftSettleTime;
         var seeThrough = camera.SceneObject.AddComponent<SeeThroughOccluders>();
         seeThrough.Target = playerCar.Transform;
         seeThrough.SightHeights = SightHeights;
