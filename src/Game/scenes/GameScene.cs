@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Effects;
+using Engine.Mathematics;
+using Engine.Rendering;
 using Quorvel;
 using Vehicle;
 
@@ -37,6 +39,13 @@ public static class GameScene
     private static readonly float[] SightHeights = { 0.6f, 1.4f };
     private const float OccluderOpacity = 0.2f;
     private const float OccluderFadeTime = 0.25f;
+
+    // The ring round the player's car: about 40 px across at the widest view, 7 m close up.
+    private const float MarkerDiameterPerMetre = 0.065f;
+    private const float MarkerMinDiameter = 7f;
+    private const float MarkerHeight = 0.2f;
+    private static readonly Color MarkerColor = new(1f, 0.72f, 0.05f);
+    private static readonly Color MarkerGlow = new(0.75f, 0.45f, 0f);
 
     private static readonly Vector3 SunAngles = new(50f, -35f, 0f);
     private const float SunIntensity = 0.8f;
@@ -93,7 +102,24 @@ public static class GameScene
         seeThrough.SightHeights = SightHeights;
         seeThrough.FadedOpacity = OccluderOpacity;
         seeThrough.FadeTime = OccluderFadeTime;
+        BuildMarker(world, playerCar, camera);
         ShapeBuilder.Sun(world, SunAngles, SunIntensity, Palette.Sky, FogStart, FogEnd);
+    }
+
+    private static void BuildMarker(World world, Car playerCar, Camera camera)
+    {
+        var marker = world.CreateObject("Player marker");
+        var renderer = marker.AddComponent<MeshRenderer>();
+        renderer.Mesh = MarkerMeshes.PlayerRing;
+        var material = new Material("Player marker", MarkerColor) { TwoSided = true };
+        material.SetColor(Material.EmissionColorProperty, MarkerGlow);
+        renderer.SharedMaterial = material;
+        var follow = marker.AddComponent<PlayerMarker>();
+        follow.Target = playerCar.Transform;
+        follow.View = camera.Transform;
+        follow.DiameterPerMetre = MarkerDiameterPerMetre;
+        follow.MinDiameter = MarkerMinDiameter;
+        follow.Height = MarkerHeight;
     }
 
     private static void BuildHud(World world)
