@@ -30,7 +30,10 @@ public sealed class SeeThroughOccluders : Behaviour
     /// <summary>Seconds to fade all the way out or back.</summary>
     public float FadeTime;
 
-    private readonly List<CameraOccluder> mFading = new();
+    // Room for a crowded line of sight, so the list does not grow in play.
+    private const int FadingCapacity = 32;
+
+    private readonly List<CameraOccluder> mFading = new(FadingCapacity);
     private int mStamp;
 
     /// <summary>Occluders being faded or brought back (for tests and the statistics overlay).</summary>
