@@ -143,7 +143,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var renderer = renderers[i];
             var material = renderer.SharedMaterial ?? DefaultMaterial;
-            if (material.Color.A < 1f != transparent || renderer.DrawOnTop != onTop)
+            var color = renderer.Opacity < 1f ? material.Color with { A = material.Color.A * renderer.Opacity } : material.Color;
+            if (color.A < 1f != transparent || renderer.DrawOnTop != onTop)
             {
                 continue;
             }
@@ -174,7 +175,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 Rlgl.DisableBackfaceCulling();
             }
-            mShader.SetSurface(material.Color, material.EmissionColor, material.TwoSided);
+            mShader.SetSurface(color, material.EmissionColor, material.TwoSided);
             Raylib.DrawMesh(mesh, mShader.Material, RaylibConvert.ToRaylibTransform(model));
             if (material.TwoSided)
             {

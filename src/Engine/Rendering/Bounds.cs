@@ -29,4 +29,41 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
             MathF.Abs(localToWorld.M13) * Extents.X + MathF.Abs(localToWorld.M23) * Extents.Y + MathF.Abs(localToWorld.M33) * Extents.Z);
         return new Bounds(center, extents);
     }
+
+    /// <summary>
+    /// Whether the segment from <paramref name="from"/> to <paramref name="to"/> passes through the
+    /// box, and where it leaves it as a fraction of the segment (0 at from, 1 at to).
+    /// </summary>
+    public bool IntersectsSegment(Vector3 from, Vector3 to, out float exitFraction)
+    {
+        var min = Min;
+        var max = Max;
+        var delta = to - from;
+        float enter = 0f;
+        exitFraction = 1f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float start = axis == 0 ? from.X : axis == 1 ? from.Y : from.Z;
+            float step = axis == 0 ? delta.X : axis == 1 ? delta.Y : delta.Z;
+            float low = axis == 0 ? min.X : axis == 1 ? min.Y : min.Z;
+            float high = axis == 0 ? max.X : axis == 1 ? max.Y : max.Z;
+            if (MathF.Abs(step) < 1e-9f)
+            {
+                if (start < low || start > high)
+                {
+                    return false;
+                }
+                continue;
+            }
+            float t0 = (low - start) / step;
+            float t1 = (high - start) / step;
+            enter = MathF.Max(enter, MathF.Min(t0, t1));
+            exitFraction = MathF.Min(exitFraction, MathF.Max(t0, t1));
+            if (enter > exitFraction)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 }

@@ -52,6 +52,12 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public bool DrawOnTop { get; set; }
 
+    /// <summary>
+    /// A factor on the material's alpha for this renderer alone (1 opaque): lets one object fade
+    /// without a material of its own. Below 1 it is drawn with the see-through shapes.
+    /// </summary>
+    public float Opacity { get; set; } = 1f;
+
     /// <summary>The local box of what is drawn.</summary>
     public Bounds LocalBounds => Mesh?.Bounds ?? PrimitiveBounds.Of(Shape);
 

@@ -7,9 +7,10 @@ namespace Vortana;
 /// <summary>
 /// The one city tile, laid out in metres and built once for every copy: a square of 4 × 4
 /// blocks with roads between them and half a road along each edge, so that tiles side by side
-/// join into one street grid with a crossing at every tile centre. Three shared meshes (ground,
-/// buildings, props) and the list of solid boxes and crate spots the tile template turns into
-/// objects.
+/// join into one street grid with a crossing at every tile centre. One shared ground mesh, one
+/// mesh per building (so a building between the camera and the car can fade on its own), and
+/// the props block by block with their solid boxes and crate spots, which the tile template turns
+/// into objects.
 /// </summary>
 public sealed class CityTileContent
 {
@@ -50,7 +51,7 @@ public sealed class CityTileContent
 
     private static readonly Lazy<CityTileContent> mShared = new(() => new CityTileContent());
 
-    private readonly List<SolidBox> mSolids = new();
+    private readonly List<CityBuilding> mBuildings = new();
     private readonly List<CityPropBlock> mPropBlocks = new();
     // The block being laid out: its props' obstacles and crate spots go with it.
     private List<SolidBox> mPropSolids = new();
@@ -59,7 +60,6 @@ public sealed class CityTileContent
     private CityTileContent()
     {
         var ground = new MeshBuilder();
-        var buildings = new MeshBuilder();
         BuildStreets(ground);
         for (int row = 0; row < BlocksPerSide; row++)
         {
@@ -71,12 +71,11 @@ public sealed class CityTileContent
                 mPropSolids = new List<SolidBox>();
                 mCrateSpots = new List<Vector3>();
                 BuildPavement(ground, props, center, index);
-                BuildBlock(Blocks[row, column], ground, buildings, props, center, index);
+                BuildBlock(Blocks[row, column], ground, props, center, index);
                 mPropBlocks.Add(new CityPropBlock(center, LandHalf, props.Build("City props " + index), mPropSolids, mCrateSpots));
             }
         }
         Ground = ground.Build("City ground");
-        Buildings = buildings.Build("City buildings");
     }
 
     /// <summary>The city tile shared by every copy in every scene (meshes are plain data).</summary>
@@ -85,7 +84,8 @@ public sealed class CityTileContent
     /// <summary>Asphalt, paint, pavements, lawns and water.</summary>
     public Mesh Ground { get; }
 
-    public Mesh Buildings { get; }
+    /// <summary>Every building of the tile: its mesh and the box cars crash into.</summary>
+    public IReadOnlyList<CityBuilding> Buildings => mBuildings;
 
     /// <summary>
     /// Trees, lamps, benches, hydrants, the fountain, the kiosk and the crate stacks, block by
@@ -93,8 +93,6 @@ public sealed class CityTileContent
     /// </summary>
     public IReadOnlyList<CityPropBlock> PropBlocks => mPropBlocks;
 
-    /// <summary>The buildings, which cars crash into; the props' obstacles are in <see cref="PropBlocks"/>.</summary>
-    public IReadOnlyList<SolidBox> Solids => mSolids;
 
     private static float BlockCenter(int index) => -HalfTile + RoadPitch * (index + 0.5f);
 
@@ -211,21 +209,21 @@ public sealed class CityTileContent
         mPropSolids.Add(new SolidBox(foot + new Vector3(0f, 2f * size, 0f), new Vector3(0.8f * size, 4f * size, 0.8f * size)));
     }
 
-    private void BuildBlock(CityBlockKind kind, MeshBuilder ground, MeshBuilder buildings, MeshBuilder props, Vector2 center, int index)
+    private void BuildBlock(CityBlockKind kind, MeshBuilder ground, MeshBuilder props, Vector2 center, int index)
     {
         switch (kind)
         {
             case CityBlockKind.Tower:
-                Tower(buildings, center, index);
+                Tower(center, index);
                 break;
             case CityBlockKind.Twin:
-                Twin(buildings, center, index);
+                Twin(center, index);
                 break;
             case CityBlockKind.Row:
-                Row(ground, buildings, props, center, index);
+                Row(ground, props, center, index);
                 break;
             case CityBlockKind.Quad:
-                Quad(ground, buildings, props, center, index);
+                Quad(ground, props, center, index);
                 break;
             case CityBlockKind.Park:
                 Park(ground, props, center, index);
@@ -236,40 +234,43 @@ public sealed class CityTileContent
         }
     }
 
-    private void Building(MeshBuilder mesh, Vector2 center, Vector2 footprint, float height, int index, int salt, bool shops)
+    private void Building(Vector2 center, Vector2 footprint, float height, int index, int salt, bool shops)
     {
         var glazing = (Glazing)Pick(index, salt + 11, 3);
-        CityBuildings.Building(mesh, mSolids, center, footprint, height, KerbHeight, Facade(index, salt), glazing, shops, Pick(index, salt + 5, 3));
+        var mesh = new MeshBuilder();
+        var solid = new List<SolidBox>(1);
+        CityBuildings.Building(mesh, solid, center, footprint, height, KerbHeight, Facade(index, salt), glazing, shops, Pick(index, salt + 5, 3));
+        mBuildings.Add(new CityBuilding(mesh.Build("City building " + mBuildings.Count), solid[0]));
     }
 
     // Footprints are written for one orientation; odd blocks turn them a quarter round.
     private static Vector2 Turn(Vector2 v, int index) => index % 2 == 0 ? v : new Vector2(v.Y, v.X);
 
-    private void Tower(MeshBuilder mesh, Vector2 center, int index)
+    private void Tower(Vector2 center, int index)
     {
         var towerAt = Turn(new Vector2(-8f, -7f), index);
-        Building(mesh, center + towerAt, new Vector2(28f, 28f), Between(index, 1, 52f, 78f), index, 1, shops: false);
+        Building(center + towerAt, new Vector2(28f, 28f), Between(index, 1, 52f, 78f), index, 1, shops: false);
         var wingAt = Turn(new Vector2(14.5f, 2f), index);
-        Building(mesh, center + wingAt, Turn(new Vector2(15f, 42f), index), Between(index, 2, 9f, 13f), index, 2, shops: true);
+        Building(center + wingAt, Turn(new Vector2(15f, 42f), index), Between(index, 2, 9f, 13f), index, 2, shops: true);
         var backAt = Turn(new Vector2(-8f, 17f), index);
-        Building(mesh, center + backAt, Turn(new Vector2(28f, 12f), index), Between(index, 3, 14f, 20f), index, 3, shops: false);
+        Building(center + backAt, Turn(new Vector2(28f, 12f), index), Between(index, 3, 14f, 20f), index, 3, shops: false);
     }
 
-    private void Twin(MeshBuilder mesh, Vector2 center, int index)
+    private void Twin(Vector2 center, int index)
     {
         for (int i = 0; i < 2; i++)
         {
             var at = Turn(new Vector2(i == 0 ? -11.5f : 11.5f, 0f), index);
-            Building(mesh, center + at, Turn(new Vector2(20f, 44f), index), Between(index, 20 + i, 24f, 46f), index, 20 + i, shops: i == 0);
+            Building(center + at, Turn(new Vector2(20f, 44f), index), Between(index, 20 + i, 24f, 46f), index, 20 + i, shops: i == 0);
         }
     }
 
-    private void Row(MeshBuilder ground, MeshBuilder mesh, MeshBuilder props, Vector2 center, int index)
+    private void Row(MeshBuilder ground, MeshBuilder props, Vector2 center, int index)
     {
         for (int i = 0; i < 3; i++)
         {
             var at = Turn(new Vector2(-15f + i * 15f, -9f), index);
-            Building(mesh, center + at, Turn(new Vector2(13.5f, 28f), index), Between(index, 30 + i, 11f, 21f), index, 30 + i, shops: true);
+            Building(center + at, Turn(new Vector2(13.5f, 28f), index), Between(index, 30 + i, 11f, 21f), index, 30 + i, shops: true);
         }
         // A back yard of lawn behind the shops.
         var yard = center + Turn(new Vector2(0f, 15f), index);
@@ -282,7 +283,7 @@ public sealed class CityTileContent
         }
     }
 
-    private void Quad(MeshBuilder ground, MeshBuilder mesh, MeshBuilder props, Vector2 center, int index)
+    private void Quad(MeshBuilder ground, MeshBuilder props, Vector2 center, int index)
     {
         int salt = 40;
         for (int sx = -1; sx <= 1; sx += 2)
@@ -290,7 +291,7 @@ public sealed class CityTileContent
             for (int sz = -1; sz <= 1; sz += 2)
             {
                 var at = center + new Vector2(sx * 12.5f, sz * 12.5f);
-                Building(mesh, at, new Vector2(19f, 19f), Between(index, salt, 16f, 34f), index, salt, shops: sz < 0);
+                Building(at, new Vector2(19f, 19f), Between(index, salt, 16f, 34f), index, salt, shops: sz < 0);
                 salt++;
             }
         }

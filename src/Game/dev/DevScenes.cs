@@ -17,5 +17,6 @@ public static class DevScenes
         CarCheckScenes.Register(world);
         PinnedCheckScene.Register(world);
         CompassCheckScenes.Register(world);
+        CameraCheckScenes.Register(world);
     }
 }

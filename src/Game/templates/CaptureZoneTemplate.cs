@@ -132,6 +132,14 @@ public static class CaptureZoneTemplate
         fill.Transform.LocalScale = Vector3.Zero;
         Flat(world, fill.Transform, "Disc", WorldMeshes.ZoneDisc, materials.Fill);
 
+        // What stands up (plinth, mast, flags) fades when it hides the car or the camera is inside it.
+        var standing = new List<MeshRenderer>();
+        body.GetComponentsInChildren(standing, includeInactive: true);
+        flags.GetComponentsInChildren(standing, includeInactive: true);
+        var occluder = zone.AddComponent<CameraOccluder>();
+        occluder.Renderers = standing.ToArray();
+        occluder.FoundByBounds = true;
+
         var capture = zone.AddComponent<Capture>();
         capture.GreenFlag = greenFlag.Transform;
         capture.Flags = flags.Transform;

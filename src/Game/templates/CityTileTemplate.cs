@@ -53,7 +53,10 @@ public static class CityTileTemplate
         metres.Tag = TagsAndLayers.EnvironmentTag;
         metres.Transform.LocalScale = new Vector3(EndlessGround.TileUnits / CityTileContent.TileMetres);
         Part(world, metres.Transform, "Ground", content.Ground, surface);
-        Part(world, metres.Transform, "Buildings", content.Buildings, surface);
+        foreach (var building in content.Buildings)
+        {
+            BuildBuilding(world, metres.Transform, building, surface);
+        }
 
         var ground = world.CreateObject("Ground solid", metres.Transform);
         ground.Tag = TagsAndLayers.EnvironmentTag;
@@ -61,17 +64,6 @@ public static class CityTileTemplate
         floor.Center = new Vector3(0f, -GroundThickness * 0.5f, 0f);
         floor.Size = new Vector3(CityTileContent.TileMetres, GroundThickness, CityTileContent.TileMetres);
         floor.Friction = GroundFriction;
-
-        var obstacles = world.CreateObject("Obstacles", metres.Transform);
-        obstacles.Tag = TagsAndLayers.LimitTag;
-        foreach (var solid in content.Solids)
-        {
-            var box = obstacles.AddComponent<BoxCollider>();
-            box.Center = solid.Center;
-            box.Size = solid.Size;
-            box.Friction = ObstacleFriction;
-            box.Restitution = ObstacleRestitution;
-        }
 
         // Each block's props (look, obstacles, crates) under one object, so a capture circle
         // laid over the block can switch them off together.
@@ -102,12 +94,26 @@ public static class CityTileTemplate
         return tile;
     }
 
-    private static void Part(World world, Transform parent, string name, Mesh mesh, Material material)
+    private static MeshRenderer Part(World world, Transform parent, string name, Mesh mesh, Material material)
     {
         var part = world.CreateObject(name, parent);
         part.Tag = TagsAndLayers.EnvironmentTag;
         var renderer = part.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
+        return renderer;
+    }
+
+    // Each building is its own object, drawn and solid, so the camera can see through it alone.
+    private static void BuildBuilding(World world, Transform parent, CityBuilding building, Material material)
+    {
+        var renderer = Part(world, parent, "Building", building.Mesh, material);
+        renderer.SceneObject.Tag = TagsAndLayers.LimitTag;
+        var box = renderer.SceneObject.AddComponent<BoxCollider>();
+        box.Center = building.Solid.Center;
+        box.Size = building.Solid.Size;
+        box.Friction = ObstacleFriction;
+        box.Restitution = ObstacleRestitution;
+        renderer.SceneObject.AddComponent<CameraOccluder>().Renderers = new[] { renderer };
     }
 }

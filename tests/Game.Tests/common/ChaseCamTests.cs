@@ -108,6 +108,46 @@ public sealed class ChaseCamTests
         }
     }
 
+    // A car driving along a tall wall that stands where the camera wants to be: the camera rises
+    // over the wall before it gets there, and once past the wall's end settles back to its offset.
+    [Fact]
+    public void DrivingAlongAWallTheCameraNeverEntersIt()
+    {
+        using var world = new World(7);
+        EngineSystems.InstallDefaults(world);
+        var target = MovingTarget(world, 0f);
+        target.Transform.Position = new Vector3(-30f, 0f, 0f);
+        var chase = Camera(world, target, orthographic: false, adaptive: false, startZoom: 1f);
+        chase.Transform.Position = target.Transform.Position + Offset;
+        chase.GeometryMargin = 1f;
+        chase.LiftProbeRadius = 5f;
+        chase.LiftSettleTime = 0.3f;
+        // 20 m long, 30 m tall, from 3 m to 12 m behind the car's line: the camera's offset (10 m
+        // up, 8 m back) is inside it.
+        var wall = world.CreateObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 15f, -7.5f);
+        var wallBox = wall.AddComponent<BoxCollider>();
+        wallBox.Size = new Vector3(20f, 30f, 9f);
+        var inside = new Bounds(wall.Transform.Position, wallBox.Size * 0.5f);
+        target.Velocity = new Vector3(15f, 0f, 0f);
+        float highest = 0f;
+
+        for (int frame = 0; frame < 300; frame++)
+        {
+            world.RunFrame(1f / 60f);
+            var eye = chase.Transform.Position;
+            Assert.False(inside.Contains(eye), $"frame {frame}: the camera at {eye} is inside the wall");
+            highest = MathF.Max(highest, eye.Y);
+        }
+        Assert.True(highest > 30f, $"the camera rose only to {highest} m");
+        // Long past the wall (x = 10) the camera is back at its offset, trailing by the spring's lag.
+        Assert.True(target.Transform.Position.X > 40f, $"the car at {target.Transform.Position}");
+        var fromCar = chase.Transform.Position - target.Transform.DrawnPosition;
+        Assert.Equal(Offset.Y, fromCar.Y, 1);
+        Assert.Equal(Offset.Z, fromCar.Z, 1);
+        Assert.InRange(fromCar.X, -2f, 0f);
+    }
+
     private static RigidBody MovingTarget(World world, float speed)
     {
         EngineLog.WriteToConsole = false;
