@@ -254,7 +254,7 @@ public sealed class CompassScreenGuide : Behaviour
     }
 
     // Off screen, the marker sits where the line from the screen's centre toward the zone meets
-    // the inset edge, then steps in toward the centre until it is clear of the HUD.
+    // the inset edge, then slides along that edge until it is clear of the HUD.
     private bool TryFindMarkerSpot(Transform zone, out Vector2 spot, out Vector2 direction)
     {
         var target = zone.Position with { Y = zone.Position.Y + TargetHeight };
@@ -291,6 +291,30 @@ public sealed class CompassScreenGuide : Behaviour
         float reach = MathF.Min(tx, ty);
         var half = new Vector2(MarkerHalfSize * scale);
         float step = MarkerStep * scale;
+        var edge = centre + direction * reach;
+        if (!HitsPanel(edge, half))
+        {
+            spot = edge;
+            return true;
+        }
+        // Along the edge first, either way, so the marker stays at the rim and never ends up
+        // over the car in the middle of the screen.
+        var along = new Vector2(-direction.Y, direction.X);
+        var low = new Vector2(inset, inset);
+        var high = new Vector2(width - inset, height - inset);
+        float reachAlong = MathF.Max(width, height);
+        for (float offset = step; offset <= reachAlong; offset += step)
+        {
+            for (int side = -1; side <= 1; side += 2)
+            {
+                var candidate = Vector2.Clamp(edge + along * (offset * side), low, high);
+                if (!HitsPanel(candidate, half))
+                {
+                    spot = candidate;
+                    return true;
+                }
+            }
+        }
         while (reach > 0f && HitsPanel(centre + direction * reach, half))
         {
             reach -= step;

@@ -159,9 +159,9 @@ public sealed class CompassScreenGuideTests
         {
             Assert.True(!panel.TryGetScreenRect(out var hud) || !Overlaps(rect, hud), $"marker under {panel.SceneObject.Name}");
         }
-        // On the side it points to: past a third of the way from the centre.
+        // At the rim on the side it points to, never in toward the car in the middle.
         var fromCentre = rect.Center - new Vector2(screen.Width * 0.5f, screen.Height * 0.5f);
-        Assert.True(Vector2.Dot(fromCentre, direction) > screen.Height / 6f);
+        Assert.True(Vector2.Dot(fromCentre, direction) > screen.Height * 0.3f, $"marker at {rect.Center}, only {Vector2.Dot(fromCentre, direction)} px out");
         int metres = (int)new Vector2(east, north).Length();
         Assert.Equal($"{metres} m", fixture.Guide.MarkerText.Text);
     }
