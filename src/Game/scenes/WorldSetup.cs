@@ -41,6 +41,10 @@ public static class WorldSetup
     public const float OutskirtsSize = 20000f;
     public const float OutskirtsDepth = 0.05f;
 
+    // Under the outskirts' surface and far enough below the tiles' ground that the two never
+    // flicker at the widest view.
+    public const float DistantStreetsDepth = 0.15f;
+
     /// <summary>Builds it all; returns the capture spawner, for scenes that place zones of their own.</summary>
     public static CaptureSpawner Build(World world)
     {
@@ -101,6 +105,17 @@ public static class WorldSetup
         var outskirts = ShapeBuilder.Shape(world, "Outskirts", PrimitiveShape.Plane, new Material("Outskirts", CityPalette.Outskirts),
             new Vector3(0f, -OutskirtsDepth, 0f), new Vector3(OutskirtsSize, 1f, OutskirtsSize), parent);
         outskirts.Tag = TagsAndLayers.EnvironmentTag;
+        // What shows beyond the laid tiles is the street grid below; the outskirts only hold cars up.
+        outskirts.GetComponent<MeshRenderer>()!.Enabled = false;
+
+        var streets = world.CreateObject("Distant streets", parent);
+        streets.Tag = TagsAndLayers.EnvironmentTag;
+        streets.Transform.LocalPosition = new Vector3(0f, -DistantStreetsDepth, 0f);
+        var streetsRenderer = streets.AddComponent<MeshRenderer>();
+        streetsRenderer.Mesh = DistantStreets.Mesh;
+        streetsRenderer.SharedMaterial = new Material("Distant streets", Engine.Mathematics.Color.White);
+        streets.AddComponent<DistantGroundFollower>().Height = -DistantStreetsDepth;
+
         var floor = outskirts.AddComponent<BoxCollider>();
         floor.Center = new Vector3(0f, -0.5f, 0f);
         floor.Friction = CityTileTemplate.GroundFriction;
