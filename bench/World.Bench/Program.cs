@@ -49,7 +49,8 @@ long threadBytesBefore = GC.GetAllocatedBytesForCurrentThread();
 long totalBytesBefore = GC.GetTotalAllocatedBytes(precise: true);
 int gcBefore = GC.CollectionCount(0);
 long worstTicks = 0;
-// A frame in which objects come or go (a checkpoint's pickups, a row of tiles), and the two
+// A frame in which objects or bodies come or go (a checkpoint's pickups, a row of tiles, a
+// siren knocked off a police car), and the two
 // after it (new colliders join at the next physics step, which a 60 Hz frame may not have), is an event; the rest are steady
 // play, which must allocate nothing in game and engine. Jitter's own books grow to the busiest
 // moment seen, counted apart.
@@ -64,6 +65,7 @@ var clock = Stopwatch.StartNew();
 for (int i = 0; i < MeasuredFrames; i++)
 {
     int objectsBefore = world.ObjectCount;
+    int bodiesBefore = physics.BodyCount;
     long jitterBefore = physics.LibraryAllocatedBytes;
     long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
     long frameStart = Stopwatch.GetTimestamp();
@@ -71,7 +73,8 @@ for (int i = 0; i < MeasuredFrames; i++)
     worstTicks = Math.Max(worstTicks, Stopwatch.GetTimestamp() - frameStart);
     long jitterBytes = physics.LibraryAllocatedBytes - jitterBefore;
     long frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore - jitterBytes;
-    framesSinceEvent = world.ObjectCount != objectsBefore ? 0 : framesSinceEvent == int.MaxValue ? int.MaxValue : framesSinceEvent + 1;
+    bool isEvent = world.ObjectCount != objectsBefore || physics.BodyCount != bodiesBefore;
+    framesSinceEvent = isEvent ? 0 : framesSinceEvent == int.MaxValue ? int.MaxValue : framesSinceEvent + 1;
     if (framesSinceEvent <= FramesAfterEvent)
     {
         eventFrames++;

@@ -13,12 +13,15 @@ namespace Engine.Hosting;
 /// </summary>
 public static class EngineSystems
 {
+    // More tweens than a busy screen runs at once: the HUD's bars, a dialog's buttons, pickups.
+    public const int ReservedTweens = 64;
+
     public static void InstallDefaults(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         UiInputSystem.Install(world);
         PhysicsSystem.Install(world);
-        Tweener.Install(world);
+        Tweener.Install(world).Reserve(ReservedTweens);
         ParticleSystemUpdater.Install(world);
     }
 }

@@ -26,6 +26,21 @@ public sealed class Tweener : IEngineSystem
         mWorld = world;
     }
 
+    /// <summary>
+    /// Makes records ahead, up to this many running at once, so the first hit or dialog of a run
+    /// does not grow the pool mid-play.
+    /// </summary>
+    public void Reserve(int records)
+    {
+        mTweens.EnsureCapacity(records);
+        mByKey.EnsureCapacity(records);
+        mPool.EnsureCapacity(records);
+        while (mPool.Count + mTweens.Count < records)
+        {
+            mPool.Push(new TweenRecord(this));
+        }
+    }
+
     /// <summary>Tweens still running (an owner destroyed this frame is noticed at the next step).</summary>
     public int ActiveCount
     {

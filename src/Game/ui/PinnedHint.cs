@@ -34,6 +34,10 @@ public sealed class PinnedHint : Behaviour
     /// <summary>The hint's text (scene).</summary>
     public UiText Label = null!;
 
+    private string? mHintText;
+    private InputBinding? mHintBinding;
+    private bool mHintPad;
+
     /// <summary>Seconds a car must stay pinned before the hint shows (scene).</summary>
     public float PinnedSeconds;
 
@@ -62,9 +66,24 @@ public sealed class PinnedHint : Behaviour
         mPinnedFor += Time.DeltaTime;
         if (mPinnedFor >= PinnedSeconds && !Panel.ActiveSelf)
         {
-            Label.Text = HintText(World.Input.Bindings, World.Input.GamepadConnected);
+            Label.Text = CurrentHintText();
             Panel.SetActive(true);
         }
+    }
+
+    // A pinned car in a crowd shows the hint again and again: the text is made again only when
+    // the brake's binding or the pad's presence changed since it was last made.
+    private string CurrentHintText()
+    {
+        var brake = World.Input.Bindings.Get(InputActions.Brake);
+        bool pad = World.Input.GamepadConnected;
+        if (mHintText == null || !ReferenceEquals(brake, mHintBinding) || pad != mHintPad)
+        {
+            mHintText = HintText(World.Input.Bindings, pad);
+            mHintBinding = brake;
+            mHintPad = pad;
+        }
+        return mHintText;
     }
 
     /// <summary>"Hold DOWN / S to reverse", from the brake control's first keys.</summary>

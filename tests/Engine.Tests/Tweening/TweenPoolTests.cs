@@ -25,6 +25,20 @@ public sealed class TweenPoolTests : IDisposable
         return ended;
     }
 
+    [Fact]
+    public void ReservingMakesRecordsAheadUpToWhatRunsAtOnce()
+    {
+        Tweener.Reserve(4);
+        Assert.Equal(4, Tweener.PooledCount);
+        Tweener.Float(null, 0f, 1f, 1f, static _ => { });
+        Tweener.Float(null, 0f, 1f, 1f, static _ => { });
+        Assert.Equal(2, Tweener.PooledCount);
+
+        // Two running and two spare already make four.
+        Tweener.Reserve(4);
+        Assert.Equal(2, Tweener.PooledCount);
+    }
+
     [Theory]
     [InlineData("cancel")]
     [InlineData("complete")]
