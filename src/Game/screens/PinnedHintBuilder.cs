@@ -26,6 +26,8 @@ public static class PinnedHintBuilder
         var canvas = UiBuilder.Canvas(world, "Pinned hint canvas");
         var panel = UiBuilder.Element(canvas, PanelName, RunUiParts.BottomCentre, UiBuilder.Centre, HintPosition, HintSize);
         UiBuilder.Image(panel, Palette.Panel).RaycastTarget = false;
+        // The compass keeps clear of it while it shows.
+        panel.AddComponent<HudPanelArea>();
         var label = RunUiParts.Text(panel, "Hint", "", UiBuilder.TopLeft, UiBuilder.TopLeft, Vector2.Zero, HintSize,
             FontSize, Palette.Text, bold: true, Engine.UI.TextAlignment.Center);
         var hint = canvas.AddComponent<PinnedHint>();

@@ -84,11 +84,21 @@ public sealed class CompassScreenGuide : Behaviour
 
     public Vector2 MarkerDirection { get; private set; }
 
-    /// <summary>The HUD rectangles the compass keeps clear of, found again.</summary>
+    /// <summary>
+    /// The HUD rectangles the compass keeps clear of, found again: hidden ones too (the turbo
+    /// button, the pinned hint), which count from the moment they show.
+    /// </summary>
     public void RefreshPanels()
     {
         mPanels.Clear();
-        World.FindObjectsOfType(mPanels);
+        var objects = World.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (!objects[i].IsDestroyed && objects[i].GetComponent<HudPanelArea>() is { } panel)
+            {
+                mPanels.Add(panel);
+            }
+        }
     }
 
     protected override void Start() => RefreshPanels();

@@ -167,6 +167,26 @@ public sealed class CompassScreenGuideTests
     }
 
     [Fact]
+    public void TheEdgeMarkerKeepsClearOfTheTurboButtonOnceItShows()
+    {
+        using var fixture = new Fixture();
+        var world = fixture.Scene.World;
+        var turbo = world.Objects.First(o => o.Name == GameControlsBuilder.TurboButtonName);
+        // As at the start of a run: the button is hidden when the guide looks for the HUD.
+        turbo.SetActive(false);
+        fixture.Guide.RefreshPanels();
+        turbo.SetActive(true);
+        var turboRect = turbo.GetComponent<UiRect>()!.GetScreenRect();
+        var car = new Vector3(5f, 0.6f, -8f);
+
+        // Far east and a little behind: the rim spot is down the right edge, where the button is.
+        fixture.Put(car, car + new Vector3(300f, 0f, -60f), Vector3.Zero);
+
+        Assert.True(fixture.Guide.MarkerShown);
+        Assert.False(Overlaps(fixture.Guide.Marker.GetScreenRect(), turboRect), $"marker {fixture.Guide.Marker.GetScreenRect()} over the turbo button {turboRect}");
+    }
+
+    [Fact]
     public void TheEdgeMarkerHidesWhileTheZoneIsOnScreen()
     {
         using var fixture = new Fixture();
