@@ -9,6 +9,26 @@ internal static class KeyMap
     /// <summary>Indexed by <see cref="Key"/>; <see cref="KeyboardKey.Null"/> for keys with no match.</summary>
     public static readonly KeyboardKey[] ToRaylib = Build();
 
+    // raylib's key codes run below this; indexed by code, the engine key (0 for none).
+    private const int RaylibKeyCodes = 512;
+    private static readonly int[] mToEngine = BuildReverse();
+
+    /// <summary>The engine key for a raylib key, or 0 (<see cref="Key.None"/>) when it has none.</summary>
+    public static int ToEngine(KeyboardKey key) => (uint)key < RaylibKeyCodes ? mToEngine[(int)key] : 0;
+
+    private static int[] BuildReverse()
+    {
+        var reverse = new int[RaylibKeyCodes];
+        for (int i = 1; i < ToRaylib.Length; i++)
+        {
+            if (ToRaylib[i] != KeyboardKey.Null && (uint)ToRaylib[i] < RaylibKeyCodes)
+            {
+                reverse[(int)ToRaylib[i]] = i;
+            }
+        }
+        return reverse;
+    }
+
     private static KeyboardKey[] Build()
     {
         var map = new KeyboardKey[InputFrame.KeyCount];

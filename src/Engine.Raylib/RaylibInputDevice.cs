@@ -46,6 +46,15 @@ internal sealed class RaylibInputDevice : IInputDevice
                 frame.Keys[i] = Raylib.IsKeyDown(keys[i]);
             }
         }
+        // raylib queues every key press of the poll, so a tap too quick to be seen held still shows.
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            int key = KeyMap.ToEngine(pressed);
+            if (key > 0 && !frame.Keys[key])
+            {
+                frame.KeyTaps[key] = true;
+            }
+        }
         foreach (var (engine, raylib) in MouseButtons)
         {
             bool held = Raylib.IsMouseButtonDown(raylib);

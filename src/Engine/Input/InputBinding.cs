@@ -28,6 +28,19 @@ public sealed class InputBinding
 
     public IReadOnlyList<StickDirection> Stick => mStick;
 
+    /// <summary>One of the action's keys was tapped (down and up again) since the last frame.</summary>
+    public bool WasTapped(InputFrame frame)
+    {
+        for (int i = 0; i < mKeys.Length; i++)
+        {
+            if (frame.KeyTaps[(int)mKeys[i]])
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>How strongly the frame sets the action, 0 to 1.</summary>
     public float Value(InputFrame frame, float deadZone)
     {

@@ -78,4 +78,7 @@ public sealed class InputBindingTable
 
     /// <summary>The action is set at all this frame.</summary>
     public bool IsHeld(string action, InputFrame frame) => Value(action, frame) > 0f;
+
+    /// <summary>One of the action's keys was tapped since the last frame, too quickly to be seen held.</summary>
+    public bool WasTapped(string action, InputFrame frame) => Get(action).WasTapped(frame);
 }

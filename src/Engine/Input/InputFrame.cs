@@ -13,6 +13,9 @@ public sealed class InputFrame
     public const float TriggerHeldPull = 0.5f;
 
     public readonly bool[] Keys = new bool[KeyCount];
+
+    /// <summary>Keys pressed and let go again since the last frame, never seen held: a quick tap.</summary>
+    public readonly bool[] KeyTaps = new bool[KeyCount];
     public readonly bool[] MouseButtons = new bool[MouseButtonCount];
 
     /// <summary>
@@ -41,6 +44,7 @@ public sealed class InputFrame
     public void Clear()
     {
         Array.Clear(Keys);
+        Array.Clear(KeyTaps);
         Array.Clear(MouseButtons);
         Array.Clear(MouseTaps);
         Array.Clear(GamepadButtons);
@@ -60,6 +64,7 @@ public sealed class InputFrame
     public void CopyTo(InputFrame target)
     {
         Array.Copy(Keys, target.Keys, KeyCount);
+        Array.Copy(KeyTaps, target.KeyTaps, KeyCount);
         Array.Copy(MouseButtons, target.MouseButtons, MouseButtonCount);
         Array.Copy(MouseTaps, target.MouseTaps, MouseButtonCount);
         Array.Copy(GamepadButtons, target.GamepadButtons, GamepadButtonCount);

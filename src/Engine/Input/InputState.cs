@@ -45,9 +45,11 @@ public sealed class InputState
 
     public bool GetKey(Key key) => mCurrent.Keys[(int)key];
 
-    public bool GetKeyDown(Key key) => mCurrent.Keys[(int)key] && !mPrevious.Keys[(int)key];
+    /// <summary>The key went down this frame, or was tapped (down and up between two frames).</summary>
+    public bool GetKeyDown(Key key) => (mCurrent.Keys[(int)key] && !mPrevious.Keys[(int)key]) || mCurrent.KeyTaps[(int)key];
 
-    public bool GetKeyUp(Key key) => !mCurrent.Keys[(int)key] && mPrevious.Keys[(int)key];
+    /// <summary>The key came up this frame, or was tapped.</summary>
+    public bool GetKeyUp(Key key) => (!mCurrent.Keys[(int)key] && mPrevious.Keys[(int)key]) || mCurrent.KeyTaps[(int)key];
 
     public bool GetMouseButton(MouseButton button) => mCurrent.MouseButtons[(int)button];
 
@@ -79,9 +81,10 @@ public sealed class InputState
     /// <exception cref="ArgumentException">The table has no such action.</exception>
     public bool GetButton(string button) => mBindings.IsHeld(button, mCurrent);
 
-    /// <summary>An action of the binding table became held this frame.</summary>
+    /// <summary>An action of the binding table became held this frame, or one of its keys was tapped.</summary>
     /// <exception cref="ArgumentException">The table has no such action.</exception>
-    public bool GetButtonDown(string button) => mBindings.IsHeld(button, mCurrent) && !mBindings.IsHeld(button, mPrevious);
+    public bool GetButtonDown(string button) =>
+        (mBindings.IsHeld(button, mCurrent) && !mBindings.IsHeld(button, mPrevious)) || mBindings.WasTapped(button, mCurrent);
 
     private float Axis(string positive, string negative) =>
         Math.Clamp(mBindings.Value(positive, mCurrent) - mBindings.Value(negative, mCurrent), -1f, 1f);

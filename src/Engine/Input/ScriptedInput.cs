@@ -16,6 +16,9 @@ public sealed class ScriptedInput : IInputDevice
     /// <summary>A press and release between this frame and the last, delivered with the next frame only.</summary>
     public void TapMouse(MouseButton button) => mHeld.MouseTaps[(int)button] = true;
 
+    /// <summary>A key pressed and let go before the next frame, delivered once.</summary>
+    public void TapKey(Key key) => mHeld.KeyTaps[(int)key] = true;
+
     public void HoldGamepad(GamepadButton button, bool held = true)
     {
         mHeld.GamepadConnected = true;
@@ -52,5 +55,6 @@ public sealed class ScriptedInput : IInputDevice
         // Typed text and taps are delivered once.
         mHeld.TypedCharacters.Clear();
         Array.Clear(mHeld.MouseTaps);
+        Array.Clear(mHeld.KeyTaps);
     }
 }

@@ -135,6 +135,9 @@ public sealed class MobileInputTests
     [InlineData("Space", "shown", 1)]
     [InlineData("South", "shown", 1)]
     [InlineData("Space", "game over", 0)]
+    // Down and up again before the next frame, as a quick finger does.
+    [InlineData("Space tap", "hidden", 0)]
+    [InlineData("Space tap", "shown", 1)]
     public void TheTurboKeysTapTheButtonOnlyWhileItCanBeTapped(string trigger, string situation, int expectedClicks)
     {
         using var folder = new TempFolder();
@@ -243,6 +246,10 @@ public sealed class MobileInputTests
         if (trigger == "Space")
         {
             input.Hold(Key.Space);
+        }
+        else if (trigger == "Space tap")
+        {
+            input.TapKey(Key.Space);
         }
         else
         {
