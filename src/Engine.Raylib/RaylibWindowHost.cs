@@ -37,6 +37,9 @@ public sealed class RaylibWindowHost
 
     public bool HasSoundDevice { get; private set; }
 
+    /// <summary>Whether the window was opened with 4× multisampling.</summary>
+    public bool Multisampling { get; private set; }
+
     /// <summary>Writes the next drawn frame to a PNG file (the game's screen capture).</summary>
     public void RequestScreenshot(string path) => mRequestedScreenshot = path;
 
@@ -45,8 +48,21 @@ public sealed class RaylibWindowHost
     public bool Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(mOptions.Width, mOptions.Height, mOptions.Title);
+        bool multisampling = mOptions.Antialiasing != AntialiasingMode.Off;
+        OpenWindow(multisampling);
+        if (Raylib.IsWindowReady() && mOptions.Antialiasing == AntialiasingMode.Auto)
+        {
+            // The renderer can only be asked once a context exists; a software one gets its window again without MSAA.
+            string? renderer = GlRenderer.Name();
+            if (!AntialiasingChoice.UsesMultisampling(mOptions.Antialiasing, renderer))
+            {
+                EngineLog.Info($"GL renderer '{renderer}' draws in software: anti-aliasing off (--antialias on turns it on).");
+                Raylib.CloseWindow();
+                multisampling = false;
+                OpenWindow(multisampling);
+            }
+        }
+        Multisampling = multisampling;
         if (!Raylib.IsWindowReady())
         {
             EngineLog.Error("Could not open a window (is there a display? DISPLAY is "
@@ -78,6 +94,17 @@ public sealed class RaylibWindowHost
             Raylib.CloseWindow();
         }
         return true;
+    }
+
+    private void OpenWindow(bool multisampling)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (multisampling)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(mOptions.Width, mOptions.Height, mOptions.Title);
     }
 
     private void StartAudio()

@@ -18,6 +18,9 @@ public sealed record WindowHostOptions
     /// </summary>
     public float? FixedFrameSeconds { get; init; }
 
+    /// <summary>4× multisampling: by the GL renderer (off on a software one), or on or off.</summary>
+    public AntialiasingMode Antialiasing { get; init; } = AntialiasingMode.Auto;
+
     /// <summary>Write the last frame drawn to this PNG file.</summary>
     public string? ScreenshotPath { get; init; }
 }

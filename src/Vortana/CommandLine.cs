@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.RaylibHost;
 
 namespace Vortana.App;
 
@@ -22,6 +23,9 @@ public static class CommandLine
                              bodies, cars, score, wallet and police; the same seed and saves give
                              the same hashes
           --data-dir DIR     keep saves and preferences in DIR
+          --antialias auto|on|off
+                             4x multisampling: auto (the default) is on with a GPU and off on a
+                             software GL renderer such as llvmpipe
           --help             print this help, then exit
         """;
 
@@ -81,7 +85,7 @@ public static class CommandLine
     }
 
     private static bool TakesValue(string name) =>
-        name is "--frames" or "--screenshot" or "--scene" or "--seed" or "--data-dir" or "--print-state-hash";
+        name is "--frames" or "--screenshot" or "--scene" or "--seed" or "--data-dir" or "--print-state-hash" or "--antialias";
 
     private static string? Apply(string name, string value, ref CommandLineOptions options)
     {
@@ -114,6 +118,13 @@ public static class CommandLine
                     return $"{ProgramName}: --scene needs a scene number or name, got '{value}'.";
                 }
                 options = options with { Scene = value.Trim() };
+                return null;
+            case "--antialias":
+                if (!Enum.TryParse(value, ignoreCase: true, out AntialiasingMode mode) || !Enum.IsDefined(mode) || value.Any(char.IsDigit))
+                {
+                    return $"{ProgramName}: --antialias needs auto, on or off, got '{value}'.";
+                }
+                options = options with { Antialiasing = mode };
                 return null;
             case "--screenshot":
                 if (string.IsNullOrWhiteSpace(value))

@@ -1,3 +1,5 @@
+using Engine.RaylibHost;
+
 namespace Vortana.App;
 
 /// <summary>What the player asked for on the command line.</summary>
@@ -22,6 +24,9 @@ public sealed record CommandLineOptions
 
     /// <summary>Frames after which the run's state hash is printed, in rising order; empty for none.</summary>
     public IReadOnlyList<long> StateHashFrames { get; init; } = [];
+
+    /// <summary>4× multisampling in the window: by the GL renderer, or on or off.</summary>
+    public AntialiasingMode Antialiasing { get; init; } = AntialiasingMode.Auto;
 
     public bool ShowHelp { get; init; }
 

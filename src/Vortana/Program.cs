@@ -62,6 +62,7 @@ public static class Program
             MaxFrames = options.Frames,
             FixedFrameSeconds = options.Frames == null ? null : CountedFrameSeconds,
             ScreenshotPath = options.ScreenshotPath,
+            Antialiasing = options.Antialiasing,
         });
         world.Platform = new DesktopPlatform(dataFolder, path =>
         {

@@ -1,3 +1,4 @@
+using Engine.RaylibHost;
 using Vortana.App;
 using Xunit;
 
@@ -28,6 +29,16 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("", AntialiasingMode.Auto)]
+    [InlineData("--antialias on", AntialiasingMode.On)]
+    [InlineData("--antialias=OFF", AntialiasingMode.Off)]
+    [InlineData("--antialias off --antialias auto", AntialiasingMode.Auto)]
+    public void TheAntialiasingSwitchTakesAutoOnOrOff(string line, AntialiasingMode expected)
+    {
+        Assert.Equal(expected, CommandLine.Parse(Split(line)).Options!.Antialiasing);
+    }
+
+    [Theory]
     [InlineData("--frames abc", "vortana: --frames needs a whole number of frames, got 'abc'.")]
     [InlineData("--frames -5", "vortana: --frames needs a whole number of frames, got '-5'.")]
     [InlineData("--frames 0", "vortana: --frames needs a whole number of frames, got '0'.")]
@@ -38,6 +49,8 @@ public sealed class CommandLineTests
     [InlineData("--seed 18446744073709551616", "vortana: --seed needs a whole number from 0 to 18446744073709551615, got '18446744073709551616'.")]
     [InlineData("--data-dir", "vortana: --data-dir needs a value (see --help).")]
     [InlineData("--data-dir=", "vortana: --data-dir needs a folder.")]
+    [InlineData("--antialias 1", "vortana: --antialias needs auto, on or off, got '1'.")]
+    [InlineData("--antialias maybe", "vortana: --antialias needs auto, on or off, got 'maybe'.")]
     [InlineData("--scene=", "vortana: --scene needs a scene number or name, got ''.")]
     [InlineData("--fullscreen", "vortana: unknown option '--fullscreen' (see --help).")]
     [InlineData("-x", "vortana: unknown option '-x' (see --help).")]
