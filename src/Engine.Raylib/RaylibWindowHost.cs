@@ -14,6 +14,8 @@ public sealed class RaylibWindowHost
     // A frame rate of -1 (as fast as possible) is held at this so a menu does not burn a core.
     private const int UncappedFrameRate = 60;
     private const float FirstFrameSeconds = 1f / 60f;
+    private const int ReopenAttempts = 20;
+    private const int ReopenPauseMilliseconds = 50;
 
     private readonly World mWorld;
     private readonly WindowHostOptions mOptions;
@@ -59,7 +61,7 @@ public sealed class RaylibWindowHost
                 EngineLog.Info($"GL renderer '{renderer}' draws in software: anti-aliasing off (--antialias on turns it on).");
                 Raylib.CloseWindow();
                 multisampling = false;
-                OpenWindow(multisampling);
+                ReopenWindow();
             }
         }
         Multisampling = multisampling;
@@ -105,6 +107,21 @@ public sealed class RaylibWindowHost
         }
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(mOptions.Width, mOptions.Height, mOptions.Title);
+    }
+
+    // An X server with no clients left resets itself for a moment (Xvfb does), and a window
+    // asked for in that moment is refused: try again briefly before giving up.
+    private void ReopenWindow()
+    {
+        for (int attempt = 0; attempt < ReopenAttempts; attempt++)
+        {
+            OpenWindow(multisampling: false);
+            if (Raylib.IsWindowReady())
+            {
+                return;
+            }
+            Thread.Sleep(ReopenPauseMilliseconds);
+        }
     }
 
     private void StartAudio()
