@@ -119,16 +119,23 @@ public sealed class Camera : Component
     /// A world point in window pixels (top-left origin); Z is its distance in front of the camera
     /// in world units, negative when it lies behind.
     /// </summary>
-    public Vector3 WorldToScreenPoint(Vector3 worldPoint)
+    public Vector3 WorldToScreenPoint(Vector3 worldPoint) =>
+        WorldToScreenPoint(worldPoint, GetViewMatrix(), GetProjectionMatrix(), new Vector2(World.Screen.Width, World.Screen.Height));
+
+    /// <summary>
+    /// The same with the camera's matrices worked out already, for callers that project many
+    /// points in one frame.
+    /// </summary>
+    public static Vector3 WorldToScreenPoint(Vector3 worldPoint, in Matrix4x4 view, in Matrix4x4 projection, Vector2 screenSize)
     {
-        var viewPoint = Vector3.Transform(worldPoint, GetViewMatrix());
-        var clip = Vector4.Transform(new Vector4(viewPoint, 1f), GetProjectionMatrix());
+        var viewPoint = Vector3.Transform(worldPoint, view);
+        var clip = Vector4.Transform(new Vector4(viewPoint, 1f), projection);
         float w = MathF.Abs(clip.W) > 1e-12f ? clip.W : 1e-12f;
         float ndcX = clip.X / w;
         float ndcY = clip.Y / w;
         return new Vector3(
-            (ndcX + 1f) * 0.5f * World.Screen.Width,
-            (1f - ndcY) * 0.5f * World.Screen.Height,
+            (ndcX + 1f) * 0.5f * screenSize.X,
+            (1f - ndcY) * 0.5f * screenSize.Y,
             viewPoint.Z);
     }
 

@@ -187,17 +187,9 @@ public sealed class CompassScreenGuide : Behaviour
         }
     }
 
-    // As the camera's own world-to-screen, with this frame's matrices.
-    private Vector3 Project(Vector3 worldPoint)
-    {
-        var viewPoint = Vector3.Transform(worldPoint, mView);
-        var clip = Vector4.Transform(new Vector4(viewPoint, 1f), mProjection);
-        float w = MathF.Abs(clip.W) > 1e-12f ? clip.W : 1e-12f;
-        return new Vector3(
-            (clip.X / w + 1f) * 0.5f * World.Screen.Width,
-            (1f - clip.Y / w) * 0.5f * World.Screen.Height,
-            viewPoint.Z);
-    }
+    // The camera's world-to-screen with this frame's matrices, worked out once for all the tries.
+    private Vector3 Project(Vector3 worldPoint) =>
+        Camera.WorldToScreenPoint(worldPoint, mView, mProjection, new Vector2(World.Screen.Width, World.Screen.Height));
 
     private bool IsClear(Vector3 worldPoint, out Vector2 point)
     {
