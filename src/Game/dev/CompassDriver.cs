@@ -47,8 +47,7 @@ public sealed class CompassDriver : Behaviour
     // How long it backs up once pinned.
     private const float BackUpSeconds = 1.2f;
 
-    private float mPinnedFor;
-    private Vector3 mPinnedAt;
+    private PinnedWatch mWatch;
     private float mBackUpLeft;
     private float mStreetHeading = float.NaN;
 
@@ -91,17 +90,9 @@ public sealed class CompassDriver : Behaviour
 
     private void WatchForPinned(Car car)
     {
-        var position = car.Transform.Position;
-        if (!car.GasPedal || Vector3.DistanceSquared(position, mPinnedAt) > PinnedDistance * PinnedDistance)
+        if (mWatch.Step(car.Transform.Position, car.GasPedal, PinnedDistance, Time.DeltaTime) >= PinnedSeconds)
         {
-            mPinnedAt = position;
-            mPinnedFor = 0f;
-            return;
-        }
-        mPinnedFor += Time.DeltaTime;
-        if (mPinnedFor >= PinnedSeconds)
-        {
-            mPinnedFor = 0f;
+            mWatch.Restart();
             mBackUpLeft = BackUpSeconds;
             BackUps++;
         }

@@ -24,8 +24,7 @@ public sealed class PinnedHint : Behaviour
     // The first keys of the brake control named in the hint.
     private const int NamedKeys = 2;
 
-    private float mPinnedFor;
-    private Vector3 mPinnedAt;
+    private PinnedWatch mWatch;
     private Car? mCar;
 
     /// <summary>The hint's object, shown while the car is pinned (scene).</summary>
@@ -47,24 +46,27 @@ public sealed class PinnedHint : Behaviour
     public bool IsShown => Panel.ActiveSelf;
 
     /// <summary>Seconds the car has been pinned so far.</summary>
-    public float PinnedFor => mPinnedFor;
+    public float PinnedFor => mWatch.Seconds;
 
     protected override void Start() => Panel.SetActive(false);
 
     protected override void Update()
     {
-        if (!IsPinned())
+        mCar = GameManager.Instance?.PlayerCar;
+        float pinnedFor = mCar == null ? 0f : mWatch.Step(mCar.Transform.Position, IsPushing(), PinnedDistance, Time.DeltaTime);
+        if (pinnedFor <= 0f)
         {
-            mPinnedFor = 0f;
-            mPinnedAt = mCar != null ? mCar.Transform.Position : mPinnedAt;
+            if (mCar == null)
+            {
+                mWatch.Restart();
+            }
             if (Panel.ActiveSelf)
             {
                 Panel.SetActive(false);
             }
             return;
         }
-        mPinnedFor += Time.DeltaTime;
-        if (mPinnedFor >= PinnedSeconds && !Panel.ActiveSelf)
+        if (pinnedFor >= PinnedSeconds && !Panel.ActiveSelf)
         {
             Label.Text = CurrentHintText();
             Panel.SetActive(true);
@@ -103,15 +105,7 @@ public sealed class PinnedHint : Behaviour
         return text + HintEnd;
     }
 
-    // The gas pushes, the car stays about where it got stuck, and the run is on.
-    private bool IsPinned()
-    {
-        var game = GameManager.Instance;
-        mCar = game?.PlayerCar;
-        if (game == null || game.IsGameOver || mCar is not { IsInitialised: true, IsWrecked: false, GasPedal: true })
-        {
-            return false;
-        }
-        return Vector3.DistanceSquared(mCar.Transform.Position, mPinnedAt) <= PinnedDistance * PinnedDistance;
-    }
+    // The gas pushes and the run is on.
+    private bool IsPushing() =>
+        GameManager.Instance is { IsGameOver: false } && mCar is { IsInitialised: true, IsWrecked: false, GasPedal: true };
 }
