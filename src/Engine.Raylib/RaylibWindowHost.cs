@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Core;
 using Engine.Diagnostics;
 using Raylib_cs;
@@ -12,7 +13,7 @@ namespace Engine.RaylibHost;
 public sealed class RaylibWindowHost
 {
     // A frame rate of -1 (as fast as possible) is held at this so a menu does not burn a core.
-    private const int UncappedFrameRate = 60;
+    private const int DefaultFrameRateCap = 60;
     private const float FirstFrameSeconds = 1f / 60f;
     private const int ReopenAttempts = 20;
     private const int ReopenPauseMilliseconds = 50;
@@ -23,6 +24,7 @@ public sealed class RaylibWindowHost
     private UiRenderer? mUi;
     private string? mRequestedScreenshot;
     private int mAppliedFrameRate = int.MinValue;
+    private long mDrawTicks;
 
     public RaylibWindowHost(World world, WindowHostOptions options)
     {
@@ -42,6 +44,9 @@ public sealed class RaylibWindowHost
     /// <summary>Whether the window was opened with 4× multisampling.</summary>
     public bool Multisampling { get; private set; }
 
+    /// <summary>What the GL context's renderer calls itself, once the window is open (null if it gives no answer).</summary>
+    public string? GlRendererName { get; private set; }
+
     /// <summary>Writes the next drawn frame to a PNG file (the game's screen capture).</summary>
     public void RequestScreenshot(string path) => mRequestedScreenshot = path;
 
@@ -52,10 +57,12 @@ public sealed class RaylibWindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool multisampling = mOptions.Antialiasing != AntialiasingMode.Off;
         OpenWindow(multisampling);
+        // The renderer can only be asked once a context exists.
+        string? renderer = Raylib.IsWindowReady() ? GlRenderer.Name() : null;
+        GlRendererName = renderer;
         if (Raylib.IsWindowReady() && mOptions.Antialiasing == AntialiasingMode.Auto)
         {
-            // The renderer can only be asked once a context exists; a software one gets its window again without MSAA.
-            string? renderer = GlRenderer.Name();
+            // A software renderer gets its window again without MSAA.
             if (!AntialiasingChoice.UsesMultisampling(mOptions.Antialiasing, renderer))
             {
                 EngineLog.Info($"GL renderer '{renderer}' draws in software: anti-aliasing off (--antialias on turns it on).");
@@ -100,7 +107,7 @@ public sealed class RaylibWindowHost
 
     private void OpenWindow(bool multisampling)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var flags = mOptions.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (multisampling)
         {
             flags |= ConfigFlags.Msaa4xHint;
@@ -146,12 +153,16 @@ public sealed class RaylibWindowHost
             UpdateScreen();
             float frameSeconds = mOptions.FixedFrameSeconds ?? (FramesRun == 0 ? FirstFrameSeconds : Raylib.GetFrameTime());
 
+            long frameStart = Stopwatch.GetTimestamp();
+            mDrawTicks = 0;
             Raylib.BeginDrawing();
             mWorld.RunFrame(frameSeconds);
             FramesRun++;
             bool last = closing || mWorld.QuitRequested || FramesRun == mOptions.MaxFrames;
             CaptureIfAsked(last);
+            long presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            Report(frameStart, presentStart, Stopwatch.GetTimestamp());
 
             if (closing)
             {
@@ -162,8 +173,26 @@ public sealed class RaylibWindowHost
 
     private void DrawWorld(World world)
     {
+        long start = Stopwatch.GetTimestamp();
         mScene!.Draw(world);
         mUi!.Draw(world);
+        mDrawTicks += Stopwatch.GetTimestamp() - start;
+    }
+
+    private void Report(long frameStart, long presentStart, long frameEnd)
+    {
+        if (mOptions.OnFrameMeasured == null)
+        {
+            return;
+        }
+        double toMilliseconds = 1000.0 / Stopwatch.Frequency;
+        mOptions.OnFrameMeasured(new WindowFrameStats(
+            FramesRun,
+            (presentStart - frameStart - mDrawTicks) * toMilliseconds,
+            mDrawTicks * toMilliseconds,
+            (frameEnd - presentStart) * toMilliseconds,
+            mScene!.DrawnLastFrame,
+            mScene.CulledLastFrame));
     }
 
     private void CaptureIfAsked(bool lastFrame)
@@ -182,7 +211,7 @@ public sealed class RaylibWindowHost
 
     private void ApplyFrameRate()
     {
-        int wanted = mWorld.Time.TargetFrameRate > 0 ? mWorld.Time.TargetFrameRate : UncappedFrameRate;
+        int wanted = mOptions.Uncapped ? 0 : mWorld.Time.TargetFrameRate > 0 ? mWorld.Time.TargetFrameRate : DefaultFrameRateCap;
         if (wanted != mAppliedFrameRate)
         {
             mAppliedFrameRate = wanted;

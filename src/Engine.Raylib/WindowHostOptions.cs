@@ -23,4 +23,10 @@ public sealed record WindowHostOptions
 
     /// <summary>Write the last frame drawn to this PNG file.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>No vsync and no frame cap: frames follow one another as fast as they are drawn (for measuring).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Told after every frame where its time went (for measuring; keep it cheap).</summary>
+    public Action<WindowFrameStats>? OnFrameMeasured { get; init; }
 }

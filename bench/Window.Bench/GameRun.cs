@@ -1,0 +1,36 @@
+using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Hosting;
+using Engine.RaylibHost;
+using Vortana;
+
+namespace Bench.Window;
+
+/// <summary>One scene of the game in the window for a counted number of frames, every frame logged.</summary>
+public static class GameRun
+{
+    private const float FrameSeconds = 1f / 60f;
+
+    /// <returns>The window host after its run (its GL renderer and multisampling), or null when no window opened.</returns>
+    public static RaylibWindowHost? Run(string scene, ulong seed, int width, int height, int frames, FrameLog log)
+    {
+        using var world = new World(seed);
+        GameScenes.Register(world);
+        DevScenes.Register(world);
+        EngineSystems.InstallDefaults(world);
+        var chosen = int.TryParse(scene, out int index) ? world.Scenes.Get(index) : world.Scenes.Get(scene);
+        world.LoadSceneNow(chosen);
+        var host = new RaylibWindowHost(world, new WindowHostOptions
+        {
+            Title = "Window bench: " + scene,
+            Width = width,
+            Height = height,
+            MaxFrames = frames,
+            FixedFrameSeconds = FrameSeconds,
+            Uncapped = true,
+            OnFrameMeasured = log.Add,
+        });
+        EngineLog.WriteToConsole = false;
+        return host.Run() ? host : null;
+    }
+}

@@ -1,0 +1,62 @@
+using Bench.Window;
+using Engine.RaylibHost;
+
+// The window frame, measured: each scene of the game at 1280 × 720 for 600 seeded frames of
+// 1/60 s with no frame cap, then a bare program of the same library drawing as many lit boxes
+// as the scene drew renderers, in the same window size. Run under a display (xvfb-run).
+//   dotnet run -c Release --project bench/Window.Bench -- [--frames N] [--scenes 1,ChaseCheck] [--seed N]
+const int Width = 1280;
+const int Height = 720;
+const double FrameBudgetMilliseconds = 1000.0 / 60.0;
+const double TargetRatio = 1.5;
+const double FastReferenceMilliseconds = 5.0;
+
+int frames = ReadInt(args, "--frames", 600);
+ulong seed = (ulong)ReadInt(args, "--seed", 5);
+string[] scenes = Read(args, "--scenes", "1,ChaseCheck").Split(',', StringSplitOptions.RemoveEmptyEntries);
+
+string? renderer = null;
+foreach (var scene in scenes)
+{
+    var game = new FrameLog(frames);
+    var host = GameRun.Run(scene, seed, Width, Height, frames, game);
+    if (host == null)
+    {
+        Console.Error.WriteLine("Window bench: no window could be opened (run it under a display, e.g. xvfb-run -a -s \"-screen 0 1280x720x24\").");
+        return 1;
+    }
+    renderer ??= host.GlRendererName;
+    int boxes = (int)Math.Round(game.Mean(f => f.RenderersDrawn));
+    var reference = new FrameLog(frames);
+    ReferenceBoxes.Run(Width, Height, host.Multisampling, boxes, frames, reference);
+
+    double gameFrame = game.Mean(f => f.TotalMilliseconds);
+    double referenceFrame = reference.Mean(f => f.TotalMilliseconds);
+    double p99 = game.Percentile(f => f.TotalMilliseconds, 0.99);
+    var worstMain = game.Worst(f => f.MainThreadMilliseconds);
+    double ratio = gameFrame / referenceFrame;
+    Console.WriteLine($"Scene {scene}: {frames} frames at {Width} x {Height}, seed {seed}, {(host.Multisampling ? "4x MSAA" : "no MSAA")}, GL renderer '{renderer ?? "unknown"}'");
+    Console.WriteLine($"  game      {gameFrame,7:F2} ms per frame (p50 {game.Percentile(f => f.TotalMilliseconds, 0.5):F2}, p99 {p99:F2}, worst {game.Worst(f => f.TotalMilliseconds).TotalMilliseconds:F2})");
+    Console.WriteLine($"            update {game.Mean(f => f.UpdateMilliseconds):F2} + draw {game.Mean(f => f.DrawMilliseconds):F2} + present {game.Mean(f => f.PresentMilliseconds):F2} ms; "
+        + $"main thread {game.Mean(f => f.MainThreadMilliseconds) / gameFrame:P0} of the frame");
+    Console.WriteLine($"            main thread p99 {game.Percentile(f => f.MainThreadMilliseconds, 0.99):F2} ms, worst {worstMain.MainThreadMilliseconds:F2} ms at frame {worstMain.Frame} "
+        + $"(update {worstMain.UpdateMilliseconds:F2}, draw {worstMain.DrawMilliseconds:F2})");
+    Console.WriteLine($"            {game.Mean(f => f.RenderersDrawn):F0} renderers drawn, {game.Mean(f => f.RenderersCulled):F0} culled per frame");
+    Console.WriteLine($"  reference {referenceFrame,7:F2} ms per frame for {boxes} lit boxes (p99 {reference.Percentile(f => f.TotalMilliseconds, 0.99):F2}; draw {reference.Mean(f => f.DrawMilliseconds):F2} + present {reference.Mean(f => f.PresentMilliseconds):F2})");
+    Console.WriteLine($"  ratio {ratio:F2} (target <= {TargetRatio}){Verdict(ratio <= TargetRatio)}; "
+        + $"p99 {p99:F2} ms (target <= {FrameBudgetMilliseconds:F1} where the reference is under {FastReferenceMilliseconds} ms: "
+        + (referenceFrame < FastReferenceMilliseconds ? (p99 <= FrameBudgetMilliseconds ? "met" : "missed") : "not applicable here") + ")");
+    Console.WriteLine($"  worst main-thread frame {worstMain.MainThreadMilliseconds:F2} ms (target <= {FrameBudgetMilliseconds:F1}){Verdict(worstMain.MainThreadMilliseconds <= FrameBudgetMilliseconds)}");
+}
+return 0;
+
+static string Verdict(bool met) => met ? ": met" : ": missed";
+
+static string Read(string[] args, string name, string fallback)
+{
+    int at = Array.IndexOf(args, name);
+    return at >= 0 && at + 1 < args.Length ? args[at + 1] : fallback;
+}
+
+static int ReadInt(string[] args, string name, int fallback) =>
+    int.TryParse(Read(args, name, ""), out int value) && value > 0 ? value : fallback;
