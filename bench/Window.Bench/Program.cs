@@ -14,6 +14,8 @@ const double FastReferenceMilliseconds = 5.0;
 int frames = ReadInt(args, "--frames", 600);
 ulong seed = (ulong)ReadInt(args, "--seed", 5);
 string[] scenes = Read(args, "--scenes", "1,ChaseCheck").Split(',', StringSplitOptions.RemoveEmptyEntries);
+// --no-reference skips the yardstick, for quick looks while changing the game.
+bool withReference = !args.Contains("--no-reference");
 
 string? renderer = null;
 foreach (var scene in scenes)
@@ -28,7 +30,10 @@ foreach (var scene in scenes)
     renderer ??= host.GlRendererName;
     int boxes = (int)Math.Round(game.Mean(f => f.RenderersDrawn));
     var reference = new FrameLog(frames);
-    ReferenceBoxes.Run(Width, Height, host.Multisampling, boxes, frames, reference);
+    if (withReference)
+    {
+        ReferenceBoxes.Run(Width, Height, host.Multisampling, boxes, frames, reference);
+    }
 
     double gameFrame = game.Mean(f => f.TotalMilliseconds);
     double referenceFrame = reference.Mean(f => f.TotalMilliseconds);
@@ -41,7 +46,7 @@ foreach (var scene in scenes)
         + $"main thread {game.Mean(f => f.MainThreadMilliseconds) / gameFrame:P0} of the frame");
     Console.WriteLine($"            main thread p99 {game.Percentile(f => f.MainThreadMilliseconds, 0.99):F2} ms, worst {worstMain.MainThreadMilliseconds:F2} ms at frame {worstMain.Frame} "
         + $"(update {worstMain.UpdateMilliseconds:F2}, draw {worstMain.DrawMilliseconds:F2})");
-    Console.WriteLine($"            {game.Mean(f => f.RenderersDrawn):F0} renderers drawn, {game.Mean(f => f.RenderersCulled):F0} culled per frame");
+    Console.WriteLine($"            {game.Mean(f => f.RenderersDrawn):F0} renderers drawn ({game.Mean(f => f.VerticesDrawn):F0} vertices), {game.Mean(f => f.RenderersCulled):F0} culled per frame");
     Console.WriteLine($"  reference {referenceFrame,7:F2} ms per frame for {boxes} lit boxes (p99 {reference.Percentile(f => f.TotalMilliseconds, 0.99):F2}; draw {reference.Mean(f => f.DrawMilliseconds):F2} + present {reference.Mean(f => f.PresentMilliseconds):F2})");
     Console.WriteLine($"  ratio {ratio:F2} (target <= {TargetRatio}){Verdict(ratio <= TargetRatio)}; "
         + $"p99 {p99:F2} ms (target <= {FrameBudgetMilliseconds:F1} where the reference is under {FastReferenceMilliseconds} ms: "

@@ -6,7 +6,7 @@ using Color = Engine.Mathematics.Color;
 
 namespace Engine.RaylibHost;
 
-/// <summary>The lit-shape shader, its uniform locations and a raylib material that uses it.</summary>
+/// <summary>One lit-shape program (<see cref="LitShaderSource"/>), its uniform locations and a raylib material that uses it.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int mBaseColor;
@@ -26,9 +26,9 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int mTwoSided;
     private Raylib_cs.Material mMaterial;
 
-    public LitShader()
+    public LitShader(ShaderPair source)
     {
-        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        var shader = Raylib.LoadShaderFromMemory(source.Vertex, source.Fragment);
         IsLit = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsLit)
         {

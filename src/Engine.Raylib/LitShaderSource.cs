@@ -3,14 +3,127 @@ namespace Engine.RaylibHost;
 /// <summary>
 /// GLSL 330 for lit shapes: a sky-to-ground ambient term so every face reads as solid, a few
 /// directional lights with a little wrap for soft terminators, a few point lights that fade
-/// smoothly to nothing at their range, emission on top, then distance fog. Attribute and matrix names are raylib's defaults, so DrawMesh fills them in.
+/// smoothly to nothing at their range, emission on top, then distance fog. Attribute and matrix
+/// names are raylib's defaults, so DrawMesh fills them in.
 /// </summary>
+/// <remarks>
+/// Two programs share these rules. The shapes are flat-shaded (every face has its own vertices
+/// and normal), so the ambient and directional light is the same at every pixel of a face and
+/// the <see cref="VertexLit"/> program works the whole colour out per vertex; its pixels only
+/// add the fog. Point light changes across a face, so a draw that one reaches uses the
+/// <see cref="PixelLit"/> program, which lights every pixel.
+/// </remarks>
 internal static class LitShaderSource
 {
     public const int MaxLights = 4;
     public const int MaxPointLights = 4;
 
-    public const string Vertex = """
+    // Shared by both programs: the light of a face from the sky, the ground and the suns, and
+    // the roll-off that keeps bright faces from clipping flat.
+    private const string Lighting = """
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform int lightCount;
+        uniform vec3 lightDirections[4];
+        uniform vec3 lightColors[4];
+
+        const float Wrap = 0.15;
+        const float Knee = 0.8;
+
+        vec3 softClip(vec3 c)
+        {
+            vec3 over = max(c - Knee, 0.0);
+            return min(c, Knee) + (1.0 - Knee) * (1.0 - exp(-over / (1.0 - Knee)));
+        }
+
+        vec3 ambientAndSun(vec3 normal)
+        {
+            vec3 light = mix(ambientGround, ambientSky, 0.5 + 0.5 * normal.y);
+            for (int i = 0; i < 4; i++)
+            {
+                if (i >= lightCount)
+                {
+                    break;
+                }
+                float facing = (dot(normal, -lightDirections[i]) + Wrap) / (1.0 + Wrap);
+                light += lightColors[i] * max(facing, 0.0);
+            }
+            return light;
+        }
+        """;
+
+    private const string Fog = """
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+
+        vec3 fogged(vec3 color, vec3 position)
+        {
+            float distanceToEye = length(viewPosition - position);
+            float fog = clamp((distanceToEye - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) * fogParams.z;
+            return mix(color, fogColor, fog);
+        }
+        """;
+
+    public static readonly ShaderPair VertexLit = new(
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 baseColor;
+        uniform vec3 emissionColor;
+        uniform float twoSided;
+
+        out vec3 fragPosition;
+        out vec3 fragFront;
+        out vec3 fragBack;
+        out float fragAlpha;
+
+        """ + Lighting + """
+
+        void main()
+        {
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec4 surface = baseColor * vertexColor;
+            vec3 emission = emissionColor;
+            fragFront = softClip(surface.rgb * ambientAndSun(normal)) + emission;
+            fragBack = fragFront;
+            // The inside of a two-sided shape faces the other way.
+            if (twoSided > 0.5)
+            {
+                fragBack = softClip(surface.rgb * ambientAndSun(-normal)) + emission;
+            }
+            fragAlpha = surface.a;
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """,
+        """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragFront;
+        in vec3 fragBack;
+        in float fragAlpha;
+
+        out vec4 finalColor;
+
+        """ + Fog + """
+
+        void main()
+        {
+            // The picture is mirrored to the engine's left-handed axes, so GL's "front" is our back.
+            vec3 color = gl_FrontFacing ? fragBack : fragFront;
+            finalColor = vec4(fogged(color, fragPosition), fragAlpha);
+        }
+        """);
+
+    public static readonly ShaderPair PixelLit = new(
+        """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -31,9 +144,8 @@ internal static class LitShaderSource
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
-        """;
-
-    public const string Fragment = """
+        """,
+        """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -41,31 +153,15 @@ internal static class LitShaderSource
 
         uniform vec4 baseColor;
         uniform vec3 emissionColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
-        uniform int lightCount;
-        uniform vec3 lightDirections[4];
-        uniform vec3 lightColors[4];
         uniform int pointCount;
         uniform vec3 pointPositions[4];
         uniform vec3 pointColors[4];
         uniform float pointRanges[4];
-        uniform vec3 viewPosition;
-        uniform vec3 fogColor;
-        uniform vec3 fogParams;
         uniform float twoSided;
 
         out vec4 finalColor;
 
-        const float Wrap = 0.15;
-        const float Knee = 0.8;
-
-        // Bright lit faces roll off towards white instead of clipping flat.
-        vec3 softClip(vec3 c)
-        {
-            vec3 over = max(c - Knee, 0.0);
-            return min(c, Knee) + (1.0 - Knee) * (1.0 - exp(-over / (1.0 - Knee)));
-        }
+        """ + Lighting + Fog + """
 
         void main()
         {
@@ -75,16 +171,7 @@ internal static class LitShaderSource
             {
                 normal = -normal;
             }
-            vec3 light = mix(ambientGround, ambientSky, 0.5 + 0.5 * normal.y);
-            for (int i = 0; i < 4; i++)
-            {
-                if (i >= lightCount)
-                {
-                    break;
-                }
-                float facing = (dot(normal, -lightDirections[i]) + Wrap) / (1.0 + Wrap);
-                light += lightColors[i] * max(facing, 0.0);
-            }
+            vec3 light = ambientAndSun(normal);
             for (int i = 0; i < 4; i++)
             {
                 if (i >= pointCount)
@@ -100,9 +187,7 @@ internal static class LitShaderSource
             }
             vec4 surface = baseColor * fragColor;
             vec3 color = softClip(surface.rgb * light) + emissionColor;
-            float distanceToEye = length(viewPosition - fragPosition);
-            float fog = clamp((distanceToEye - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) * fogParams.z;
-            finalColor = vec4(mix(color, fogColor, fog), surface.a);
+            finalColor = vec4(fogged(color, fragPosition), surface.a);
         }
-        """;
+        """);
 }

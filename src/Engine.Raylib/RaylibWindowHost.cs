@@ -192,7 +192,8 @@ public sealed class RaylibWindowHost
             mDrawTicks * toMilliseconds,
             (frameEnd - presentStart) * toMilliseconds,
             mScene!.DrawnLastFrame,
-            mScene.CulledLastFrame));
+            mScene.CulledLastFrame,
+            mScene.VerticesLastFrame));
     }
 
     private void CaptureIfAsked(bool lastFrame)

@@ -5,26 +5,41 @@ using Engine.Rendering;
 namespace Engine.RaylibHost;
 
 /// <summary>
-/// The lights the lit shader gets: the first few directional lights of the scene, and the point
-/// lights nearest the camera (a siren far down the road matters less than one beside you).
+/// The lights the lit shaders get: the first few directional lights of the scene, and per draw
+/// only the point lights whose range reaches what is drawn. The point lights that can matter
+/// this frame (those whose reach touches the view) are gathered once per camera, nearest the
+/// camera first; a draw gets the nearest few of them that reach its bounds.
 /// </summary>
 internal sealed class SceneLights
 {
+    /// <summary>Point lights kept per camera; a draw takes at most <see cref="LitShaderSource.MaxPointLights"/> of them.</summary>
+    public const int MaxCandidates = 16;
+
     private readonly Vector3[] mDirections = new Vector3[LitShaderSource.MaxLights];
     private readonly Vector3[] mDirectionalColors = new Vector3[LitShaderSource.MaxLights];
+    private readonly Vector3[] mCandidatePositions = new Vector3[MaxCandidates];
+    private readonly Vector3[] mCandidateColors = new Vector3[MaxCandidates];
+    private readonly float[] mCandidateRanges = new float[MaxCandidates];
+    private readonly float[] mCandidateDistances = new float[MaxCandidates];
     private readonly Vector3[] mPointPositions = new Vector3[LitShaderSource.MaxPointLights];
     private readonly Vector3[] mPointColors = new Vector3[LitShaderSource.MaxPointLights];
     private readonly float[] mPointRanges = new float[LitShaderSource.MaxPointLights];
-    private readonly float[] mPointDistances = new float[LitShaderSource.MaxPointLights];
 
     public int DirectionalCount { get; private set; }
-
-    public int PointCount { get; private set; }
 
     public ReadOnlySpan<Vector3> Directions => mDirections;
 
     /// <summary>Colour times intensity of each directional light.</summary>
     public ReadOnlySpan<Vector3> DirectionalColors => mDirectionalColors;
+
+    /// <summary>The sum of the directional lights, for surfaces lit without a normal (smoke).</summary>
+    public Vector3 DirectionalSum { get; private set; }
+
+    /// <summary>Point lights gathered for the current camera, nearest it first.</summary>
+    public int CandidateCount { get; private set; }
+
+    /// <summary>The point lights chosen by the last <see cref="Select"/>, ready to upload.</summary>
+    public int PointCount { get; private set; }
 
     public ReadOnlySpan<Vector3> PointPositions => mPointPositions;
 
@@ -32,8 +47,10 @@ internal sealed class SceneLights
 
     public ReadOnlySpan<float> PointRanges => mPointRanges;
 
-    /// <summary>The sum of the directional lights, for surfaces lit without a normal (smoke).</summary>
-    public Vector3 DirectionalSum { get; private set; }
+    /// <summary>The nearest candidates, as many as one draw takes (for what spans the view, such as skid marks).</summary>
+    public uint NearestMask => CandidateCount >= LitShaderSource.MaxPointLights
+        ? (1u << LitShaderSource.MaxPointLights) - 1u
+        : (1u << CandidateCount) - 1u;
 
     public void CollectDirectional(World world)
     {
@@ -56,8 +73,11 @@ internal sealed class SceneLights
         DirectionalSum = sum;
     }
 
-    /// <summary>Keeps the point lights nearest <paramref name="viewPosition"/>, nearest first.</summary>
-    public void CollectPoints(World world, Vector3 viewPosition)
+    /// <summary>
+    /// Gathers the point lights whose reach touches <paramref name="frustum"/> (every one when it
+    /// is null), nearest <paramref name="viewPosition"/> first, and selects the nearest few.
+    /// </summary>
+    public void CollectPoints(World world, Vector3 viewPosition, Frustum? frustum = null)
     {
         var lights = world.LiveSet<Light>();
         int count = 0;
@@ -68,31 +88,80 @@ internal sealed class SceneLights
             {
                 continue;
             }
+            var color = ColorOf(light);
+            // A flashing lamp in its dark phase lights nothing.
+            if (color.X <= 0f && color.Y <= 0f && color.Z <= 0f)
+            {
+                continue;
+            }
             var position = light.Transform.DrawnPosition;
+            if (frustum is { } view && !view.Intersects(new BoundingSphere(position, light.Range)))
+            {
+                continue;
+            }
             float distance = Vector3.DistanceSquared(position, viewPosition);
             int slot = count;
-            while (slot > 0 && mPointDistances[slot - 1] > distance)
+            while (slot > 0 && mCandidateDistances[slot - 1] > distance)
             {
                 slot--;
             }
-            if (slot >= LitShaderSource.MaxPointLights)
+            if (slot >= MaxCandidates)
             {
                 continue;
             }
             // Shift the farther ones down; the farthest falls off the end when the list is full.
-            int last = Math.Min(count, LitShaderSource.MaxPointLights - 1);
+            int last = Math.Min(count, MaxCandidates - 1);
             for (int j = last; j > slot; j--)
             {
-                mPointDistances[j] = mPointDistances[j - 1];
-                mPointPositions[j] = mPointPositions[j - 1];
-                mPointColors[j] = mPointColors[j - 1];
-                mPointRanges[j] = mPointRanges[j - 1];
+                mCandidateDistances[j] = mCandidateDistances[j - 1];
+                mCandidatePositions[j] = mCandidatePositions[j - 1];
+                mCandidateColors[j] = mCandidateColors[j - 1];
+                mCandidateRanges[j] = mCandidateRanges[j - 1];
             }
-            mPointDistances[slot] = distance;
-            mPointPositions[slot] = position;
-            mPointColors[slot] = ColorOf(light);
-            mPointRanges[slot] = light.Range;
-            count = Math.Min(count + 1, LitShaderSource.MaxPointLights);
+            mCandidateDistances[slot] = distance;
+            mCandidatePositions[slot] = position;
+            mCandidateColors[slot] = color;
+            mCandidateRanges[slot] = light.Range;
+            count = Math.Min(count + 1, MaxCandidates);
+        }
+        CandidateCount = count;
+        Select(NearestMask);
+    }
+
+    /// <summary>
+    /// The candidates whose range reaches <paramref name="bounds"/>, one bit each (bit i for the
+    /// i-th nearest the camera), at most as many as one draw takes; 0 when none does.
+    /// </summary>
+    public uint Reaching(BoundingSphere bounds)
+    {
+        uint mask = 0;
+        int taken = 0;
+        for (int i = 0; i < CandidateCount && taken < LitShaderSource.MaxPointLights; i++)
+        {
+            float reach = mCandidateRanges[i] + bounds.Radius;
+            if (Vector3.DistanceSquared(mCandidatePositions[i], bounds.Center) < reach * reach)
+            {
+                mask |= 1u << i;
+                taken++;
+            }
+        }
+        return mask;
+    }
+
+    /// <summary>Puts the candidates of <paramref name="mask"/> into the upload arrays.</summary>
+    public void Select(uint mask)
+    {
+        int count = 0;
+        for (int i = 0; i < CandidateCount && count < LitShaderSource.MaxPointLights; i++)
+        {
+            if ((mask & (1u << i)) == 0)
+            {
+                continue;
+            }
+            mPointPositions[count] = mCandidatePositions[i];
+            mPointColors[count] = mCandidateColors[i];
+            mPointRanges[count] = mCandidateRanges[i];
+            count++;
         }
         PointCount = count;
     }

@@ -11,8 +11,9 @@ namespace Engine.RaylibHost;
 
 /// <summary>
 /// The 3D pass: every live camera in depth order draws the live renderers it can see, lit by
-/// the scene's ambient light, directional lights and nearest point lights; then the skid marks,
-/// see-through shapes and particles over them.
+/// the scene's ambient light, directional lights and the point lights that reach each one; then
+/// the skid marks, see-through shapes and particles over them. A group of renderers that stay
+/// put is culled by its box first, so a district out of view costs one test.
 /// </summary>
 /// <remarks>
 /// The engine's axes are left-handed (+X right, +Y up, +Z forward) and the camera's matrices
@@ -28,16 +29,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Color NoCameraColor = new(0.08f, 0.09f, 0.11f);
     private static readonly Material DefaultMaterial = new("Default");
 
-    private readonly LitShader mShader = new();
+    // Most draws are lit by the sky and the sun alone, worked out per vertex; a draw that a point
+    // light reaches is lit per pixel.
+    private readonly LitShader mVertexLit = new(LitShaderSource.VertexLit);
+    private readonly LitShader mPixelLit = new(LitShaderSource.PixelLit);
     private readonly PrimitiveMeshLibrary mPrimitives = new();
     private readonly CustomMeshLibrary mCustomMeshes = new();
     private readonly SkidMarkRenderer mSkidMarks = new();
     private readonly ParticleRenderer mParticles = new();
     private readonly SceneLights mLights = new();
     private readonly List<Camera> mCameras = new();
+    private uint mUploadedLights;
 
     /// <summary>Renderers drawn in the last frame, over all cameras (for the statistics overlay).</summary>
     public int DrawnLastFrame { get; private set; }
+
+    /// <summary>Vertices of the renderers drawn in the last frame.</summary>
+    public int VerticesLastFrame { get; private set; }
 
     /// <summary>Renderers skipped in the last frame because no camera could see them.</summary>
     public int CulledLastFrame { get; private set; }
@@ -46,6 +54,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         DrawnLastFrame = 0;
         CulledLastFrame = 0;
+        VerticesLastFrame = 0;
         CameraOrder.Collect(world, mCameras);
         if (mCameras.Count == 0)
         {
@@ -66,7 +75,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         mSkidMarks.Dispose();
         mCustomMeshes.Dispose();
         mPrimitives.Dispose();
-        mShader.Dispose();
+        mPixelLit.Dispose();
+        mVertexLit.Dispose();
     }
 
     private void DrawCamera(World world, Camera camera)
@@ -92,15 +102,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var viewPosition = camera.Transform.DrawnPosition;
         var shading = ShadingOf(world, camera, viewPosition);
-        mLights.CollectPoints(world, viewPosition);
-        mShader.SetEnvironment(shading);
-        mShader.SetLights(mLights.Directions, mLights.DirectionalColors, mLights.DirectionalCount);
-        mShader.SetPointLights(mLights.PointPositions, mLights.PointColors, mLights.PointRanges, mLights.PointCount);
+        mLights.CollectPoints(world, viewPosition, frustum);
+        foreach (var shader in (ReadOnlySpan<LitShader>)[mVertexLit, mPixelLit])
+        {
+            shader.SetEnvironment(shading);
+            shader.SetLights(mLights.Directions, mLights.DirectionalColors, mLights.DirectionalCount);
+        }
+        UploadPointLights(mLights.NearestMask);
 
         // Opaque shapes first, then what lies on them or shows through: marks, glass, particles.
-        DrawRenderers(world, frustum, transparent: false);
-        mSkidMarks.Draw(mShader);
-        DrawRenderers(world, frustum, transparent: true);
+        DrawAll(world, frustum, transparent: false, onTop: false);
+        // The marks span the streets in view: they get the point lights nearest the camera.
+        UploadPointLights(mLights.NearestMask);
+        mSkidMarks.Draw(mLights.CandidateCount > 0 ? mPixelLit : mVertexLit);
+        DrawAll(world, frustum, transparent: true, onTop: false);
         mParticles.Draw(world, camera, frustum, shading);
         DrawOnTop(world, frustum);
 
@@ -130,15 +145,44 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
-        DrawRenderers(world, frustum, transparent: false, onTop: true);
-        DrawRenderers(world, frustum, transparent: true, onTop: true);
+        DrawAll(world, frustum, transparent: false, onTop: true);
+        DrawAll(world, frustum, transparent: true, onTop: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
     }
 
-    private void DrawRenderers(World world, in Frustum frustum, bool transparent, bool onTop = false)
+    private void UploadPointLights(uint mask)
     {
-        var renderers = world.LiveSet<MeshRenderer>();
+        mLights.Select(mask);
+        mPixelLit.SetPointLights(mLights.PointPositions, mLights.PointColors, mLights.PointRanges, mLights.PointCount);
+        mUploadedLights = mask;
+    }
+
+    private void DrawAll(World world, in Frustum frustum, bool transparent, bool onTop)
+    {
+        DrawRenderers(world.LiveSet<MeshRenderer>(), frustum, transparent, onTop);
+        var groups = world.LiveSet<RenderGroup>();
+        for (int i = 0; i < groups.Count; i++)
+        {
+            var members = groups[i].Members;
+            if (members.Count == 0)
+            {
+                continue;
+            }
+            if (!frustum.Intersects(groups[i].Bounds))
+            {
+                if (!transparent && !onTop)
+                {
+                    CulledLastFrame += members.Count;
+                }
+                continue;
+            }
+            DrawRenderers(members, frustum, transparent, onTop);
+        }
+    }
+
+    private void DrawRenderers(LiveSet<MeshRenderer> renderers, in Frustum frustum, bool transparent, bool onTop)
+    {
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -149,9 +193,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var localToWorld = renderer.Transform.DrawnLocalToWorld;
-            if (!frustum.Intersects(renderer.GetBoundingSphere(localToWorld)))
+            var sphere = renderer.GetBoundingSphere(localToWorld);
+            if (!frustum.Intersects(sphere))
             {
-                if (!transparent)
+                if (!transparent && !onTop)
                 {
                     CulledLastFrame++;
                 }
@@ -171,17 +216,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 mesh = mPrimitives.Get(renderer.Shape);
                 model = mPrimitives.OffsetOf(renderer.Shape) * localToWorld;
             }
+            var shader = ShaderFor(sphere);
             if (material.TwoSided)
             {
                 Rlgl.DisableBackfaceCulling();
             }
-            mShader.SetSurface(color, material.EmissionColor, material.TwoSided);
-            Raylib.DrawMesh(mesh, mShader.Material, RaylibConvert.ToRaylibTransform(model));
+            shader.SetSurface(color, material.EmissionColor, material.TwoSided);
+            Raylib.DrawMesh(mesh, shader.Material, RaylibConvert.ToRaylibTransform(model));
             if (material.TwoSided)
             {
                 Rlgl.EnableBackfaceCulling();
             }
             DrawnLastFrame++;
+            VerticesLastFrame += mesh.VertexCount;
         }
+    }
+
+    // Lit per pixel only where a point light reaches; its lights are uploaded when they change.
+    private LitShader ShaderFor(in BoundingSphere bounds)
+    {
+        uint lights = mLights.Reaching(bounds);
+        if (lights == 0)
+        {
+            return mVertexLit;
+        }
+        if (lights != mUploadedLights)
+        {
+            UploadPointLights(lights);
+        }
+        return mPixelLit;
     }
 }

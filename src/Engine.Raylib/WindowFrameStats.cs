@@ -11,7 +11,8 @@ public readonly record struct WindowFrameStats(
     double DrawMilliseconds,
     double PresentMilliseconds,
     int RenderersDrawn,
-    int RenderersCulled)
+    int RenderersCulled,
+    int VerticesDrawn)
 {
     /// <summary>Work the main thread did itself, before it waited on the swap.</summary>
     public double MainThreadMilliseconds => UpdateMilliseconds + DrawMilliseconds;

@@ -32,12 +32,56 @@ public sealed class SceneLightsTests : IDisposable
         Assert.Equal(1, lights.DirectionalCount);
     }
 
-    private void Point(float x, float range)
+    [Fact]
+    public void EachDrawGetsOnlyTheLightsThatReachIt()
+    {
+        Point(0f, range: 5f);
+        Point(12f, range: 5f);
+        Point(14f, range: 5f);
+        Point(15f, range: 5f).Color = Engine.Mathematics.Color.Black;  // a siren in its dark phase
+        var lights = new SceneLights();
+        lights.CollectPoints(mWorld, new Vector3(-100f, 0f, 0f));
+
+        Assert.Equal(3, lights.CandidateCount);
+        // Far from every lamp: no point light at all, so the cheap vertex-lit program draws it.
+        Assert.Equal(0u, lights.Reaching(new BoundingSphere(new Vector3(6f, 0f, 0f), 0.5f)));
+
+        uint mask = lights.Reaching(new BoundingSphere(new Vector3(13f, 0f, 0f), 1f));
+        lights.Select(mask);
+        Assert.Equal(new[] { 12f, 14f }, lights.PointPositions[..lights.PointCount].ToArray().Select(p => p.X));
+
+        // A big shape reached by every lamp still gets at most the four the shader takes, nearest the camera first.
+        for (int i = 0; i < 4; i++)
+        {
+            Point(-20f - i, range: 5f);
+        }
+        lights.CollectPoints(mWorld, new Vector3(-100f, 0f, 0f));
+        lights.Select(lights.Reaching(new BoundingSphere(Vector3.Zero, 50f)));
+        Assert.Equal(new[] { -23f, -22f, -21f, -20f }, lights.PointPositions[..lights.PointCount].ToArray().Select(p => p.X));
+    }
+
+    [Fact]
+    public void LightsWhoseReachIsOutOfViewAreNotGathered()
+    {
+        var camera = mWorld.CreateObject("Camera").AddComponent<Camera>();
+        camera.FarClip = 100f;
+        Point(0f, range: 5f).Transform.Position = new Vector3(0f, 0f, 20f);
+        Point(0f, range: 5f).Transform.Position = new Vector3(0f, 0f, -20f);   // behind the camera
+        Point(0f, range: 30f).Transform.Position = new Vector3(0f, 0f, -20f);  // behind, but reaching into view
+        var lights = new SceneLights();
+
+        lights.CollectPoints(mWorld, Vector3.Zero, Frustum.FromViewProjection(camera.GetViewProjectionMatrix()));
+
+        Assert.Equal(2, lights.CandidateCount);
+    }
+
+    private Light Point(float x, float range)
     {
         var lamp = mWorld.CreateObject("Lamp");
         lamp.Transform.Position = new Vector3(x, 0f, 0f);
         var light = lamp.AddComponent<Light>();
         light.Type = LightType.Point;
         light.Range = range;
+        return light;
     }
 }

@@ -4,7 +4,7 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// The six planes of what a camera sees, taken from its view-projection matrix; renderers whose
-/// bounding sphere lies wholly outside one plane are not drawn.
+/// bounding sphere (or a group's box) lies wholly outside one plane are not drawn.
 /// </summary>
 public readonly struct Frustum
 {
@@ -44,6 +44,15 @@ public readonly struct Frustum
     public bool Intersects(BoundingSphere sphere) =>
         Inside(mLeft, sphere) && Inside(mRight, sphere) && Inside(mBottom, sphere) &&
         Inside(mTop, sphere) && Inside(mNear, sphere) && Inside(mFar, sphere);
+
+    public bool Intersects(Bounds box) =>
+        Inside(mLeft, box) && Inside(mRight, box) && Inside(mBottom, box) &&
+        Inside(mTop, box) && Inside(mNear, box) && Inside(mFar, box);
+
+    // The box reaches as far towards the plane as its half-size projected on the plane's normal.
+    private static bool Inside(Vector4 plane, Bounds box) =>
+        plane.X * box.Center.X + plane.Y * box.Center.Y + plane.Z * box.Center.Z + plane.W
+            >= -(MathF.Abs(plane.X) * box.Extents.X + MathF.Abs(plane.Y) * box.Extents.Y + MathF.Abs(plane.Z) * box.Extents.Z);
 
     private static bool Inside(Vector4 plane, BoundingSphere sphere) =>
         plane.X * sphere.Center.X + plane.Y * sphere.Center.Y + plane.Z * sphere.Center.Z + plane.W >= -sphere.Radius;

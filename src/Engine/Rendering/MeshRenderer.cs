@@ -5,12 +5,15 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Draws a built-in shape, or a <see cref="Rendering.Mesh"/> made in code, at its object's
-/// transform with a material. Only enabled renderers on active objects are drawn.
+/// transform with a material. Only enabled renderers on active objects are drawn. The live ones
+/// are in the world's live set, or in their <see cref="Group"/>'s members when they have one.
 /// </summary>
 public sealed class MeshRenderer : Component
 {
     private Material? mSharedMaterial;
     private Material? mOwnMaterial;
+    private RenderGroup? mGroup;
+    private bool mLive;
 
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
 
@@ -58,6 +61,32 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public float Opacity { get; set; } = 1f;
 
+    /// <summary>
+    /// The group this renderer is culled with (it must stay put while in one), or null to be
+    /// culled on its own.
+    /// </summary>
+    public RenderGroup? Group
+    {
+        get => mGroup;
+        set
+        {
+            if (value == mGroup)
+            {
+                return;
+            }
+            if (mLive)
+            {
+                Leave();
+                mGroup = value;
+                Join();
+            }
+            else
+            {
+                mGroup = value;
+            }
+        }
+    }
+
     /// <summary>The local box of what is drawn.</summary>
     public Bounds LocalBounds => Mesh?.Bounds ?? PrimitiveBounds.Of(Shape);
 
@@ -87,7 +116,39 @@ public sealed class MeshRenderer : Component
         return new BoundingSphere(Vector3.Transform(localCenter, localToWorld), radius * scale);
     }
 
-    protected internal override void OnEnabledInternal() => World.LiveSet<MeshRenderer>().Add(this);
+    protected internal override void OnEnabledInternal()
+    {
+        mLive = true;
+        Join();
+    }
 
-    protected internal override void OnDisabledInternal() => World.LiveSet<MeshRenderer>().Remove(this);
+    protected internal override void OnDisabledInternal()
+    {
+        Leave();
+        mLive = false;
+    }
+
+    private void Join()
+    {
+        if (mGroup != null)
+        {
+            mGroup.Join(this);
+        }
+        else
+        {
+            World.LiveSet<MeshRenderer>().Add(this);
+        }
+    }
+
+    private void Leave()
+    {
+        if (mGroup != null)
+        {
+            mGroup.Leave(this);
+        }
+        else
+        {
+            World.LiveSet<MeshRenderer>().Remove(this);
+        }
+    }
 }

@@ -26,7 +26,8 @@ public static class BreakableBoxTemplate
     private static readonly Lazy<Mesh> mStackMesh = new(() => WorldMeshes.CrateStack(CrateCenters, CrateSize));
 
     /// <summary>A crate stack standing on <paramref name="localFoot"/> under <paramref name="parent"/>.</summary>
-    public static SceneObject Build(World world, Transform? parent, Vector3 localFoot, CrateMaterials materials)
+    /// <param name="group">The still world's culling group the intact stack joins; its loose crates move, so they never do.</param>
+    public static SceneObject Build(World world, Transform? parent, Vector3 localFoot, CrateMaterials materials, RenderGroup? group = null)
     {
         var stack = world.CreateObject("Crates", parent);
         stack.Tag = TagsAndLayers.EnvironmentTag;
@@ -34,6 +35,7 @@ public static class BreakableBoxTemplate
         var look = stack.AddComponent<MeshRenderer>();
         look.Mesh = mStackMesh.Value;
         look.SharedMaterial = materials.Stack;
+        look.Group = group;
         var solid = stack.AddComponent<BoxCollider>();
         solid.Center = new Vector3(0f, 1.2f, 0.25f);
         solid.Size = new Vector3(2.6f, 2.4f, 2.5f);

@@ -9,7 +9,8 @@ namespace Vortana;
 /// The ground tile of the endless city: 10 × 10 units at unit scale, pivot at its centre,
 /// placed at <see cref="TileScale"/> so one tile is a 280 m district of 4 × 4 blocks with a
 /// crossing at its centre (where the player's car starts). Every copy shares the same meshes
-/// and materials; its obstacles are static boxes tagged "Limit".
+/// and materials; its obstacles are static boxes tagged "Limit". Everything of a tile that stays
+/// put is culled as one group, so the districts out of view cost one test each.
 /// </summary>
 public static class CityTileTemplate
 {
@@ -47,15 +48,16 @@ public static class CityTileTemplate
         var tile = world.CreateObject("CityTile");
         tile.Tag = TagsAndLayers.EnvironmentTag;
         tile.Transform.LocalScale = Scale;
+        var group = tile.AddComponent<RenderGroup>();
 
         // The content is laid out in metres; this child brings it back to 10 units at unit scale.
         var metres = world.CreateObject("Metres", tile.Transform);
         metres.Tag = TagsAndLayers.EnvironmentTag;
         metres.Transform.LocalScale = new Vector3(EndlessGround.TileUnits / CityTileContent.TileMetres);
-        Part(world, metres.Transform, "Ground", content.Ground, surface);
+        Part(world, metres.Transform, "Ground", content.Ground, surface, group);
         foreach (var building in content.Buildings)
         {
-            BuildBuilding(world, metres.Transform, building, surface);
+            BuildBuilding(world, metres.Transform, building, surface, group);
         }
 
         var ground = world.CreateObject("Ground solid", metres.Transform);
@@ -73,7 +75,7 @@ public static class CityTileTemplate
             var block = content.PropBlocks[i];
             var props = world.CreateObject("Props " + i, metres.Transform);
             props.Tag = TagsAndLayers.LimitTag;
-            Part(world, props.Transform, "Look", block.Mesh, surface);
+            Part(world, props.Transform, "Look", block.Mesh, surface, group);
             foreach (var solid in block.Solids)
             {
                 var box = props.AddComponent<BoxCollider>();
@@ -84,7 +86,7 @@ public static class CityTileTemplate
             }
             foreach (var spot in block.CrateSpots)
             {
-                BreakableBoxTemplate.Build(world, props.Transform, spot, crates);
+                BreakableBoxTemplate.Build(world, props.Transform, spot, crates, group);
             }
             blocks[i] = props;
         }
@@ -94,20 +96,21 @@ public static class CityTileTemplate
         return tile;
     }
 
-    private static MeshRenderer Part(World world, Transform parent, string name, Mesh mesh, Material material)
+    private static MeshRenderer Part(World world, Transform parent, string name, Mesh mesh, Material material, RenderGroup group)
     {
         var part = world.CreateObject(name, parent);
         part.Tag = TagsAndLayers.EnvironmentTag;
         var renderer = part.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
+        renderer.Group = group;
         return renderer;
     }
 
     // Each building is its own object, drawn and solid, so the camera can see through it alone.
-    private static void BuildBuilding(World world, Transform parent, CityBuilding building, Material material)
+    private static void BuildBuilding(World world, Transform parent, CityBuilding building, Material material, RenderGroup group)
     {
-        var renderer = Part(world, parent, "Building", building.Mesh, material);
+        var renderer = Part(world, parent, "Building", building.Mesh, material, group);
         renderer.SceneObject.Tag = TagsAndLayers.LimitTag;
         var box = renderer.SceneObject.AddComponent<BoxCollider>();
         box.Center = building.Solid.Center;

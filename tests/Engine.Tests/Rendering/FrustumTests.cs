@@ -33,6 +33,26 @@ public sealed class FrustumTests : IDisposable
         Assert.Equal(visible, frustum.Intersects(new BoundingSphere(new Vector3(x, y, z), radius)));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 10f, 1f, 1f, 1f, true)]       // ahead
+    [InlineData(0f, 0f, -10f, 1f, 1f, 1f, false)]     // behind
+    [InlineData(0f, 0f, -10f, 1f, 1f, 12f, true)]     // long enough to reach past the eye
+    [InlineData(60f, 0f, 10f, 1f, 1f, 1f, false)]     // off to the right
+    [InlineData(60f, 0f, 10f, 60f, 1f, 1f, true)]     // wide enough to reach into view
+    // A flat box below the view: its bounding sphere would reach into it, the box does not.
+    [InlineData(0f, -30f, 25f, 20f, 0.5f, 20f, false)]
+    public void BoxesOutsideTheViewAreCulled(float x, float y, float z, float halfX, float halfY, float halfZ, bool visible)
+    {
+        var camera = mWorld.CreateObject("Camera").AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.NearClip = 0.3f;
+        camera.FarClip = 100f;
+
+        var frustum = Frustum.FromViewProjection(camera.GetViewProjectionMatrix());
+
+        Assert.Equal(visible, frustum.Intersects(new Bounds(new Vector3(x, y, z), new Vector3(halfX, halfY, halfZ))));
+    }
+
     [Fact]
     public void RendererSphereGrowsWithTheLongestScaledAxis()
     {
