@@ -15,6 +15,8 @@ internal static class LitShaderSource
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        // A baked model's per-vertex glow (zero for meshes without one).
+        in vec4 vertexTangent;
 
         uniform mat4 mvp;
         uniform mat4 matModel;
@@ -23,12 +25,14 @@ internal static class LitShaderSource
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragEmission;
 
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+            fragEmission = vertexTangent.rgb;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -38,6 +42,7 @@ internal static class LitShaderSource
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragEmission;
 
         uniform vec4 baseColor;
         uniform vec3 emissionColor;
@@ -99,7 +104,7 @@ internal static class LitShaderSource
                 light += pointColors[i] * max(facing, 0.0) * reach * reach;
             }
             vec4 surface = baseColor * fragColor;
-            vec3 color = softClip(surface.rgb * light) + emissionColor;
+            vec3 color = softClip(surface.rgb * light) + emissionColor + fragEmission;
             float distanceToEye = length(viewPosition - fragPosition);
             float fog = clamp((distanceToEye - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) * fogParams.z;
             finalColor = vec4(mix(color, fogColor, fog), surface.a);
