@@ -115,6 +115,20 @@ internal sealed unsafe class CustomMeshLibrary : IDisposable
                 gpu.Colors[i * 4 + 3] = color.A;
             }
         }
+        var emissions = mesh.Emissions;
+        if (emissions.Length == vertices.Length)
+        {
+            // The glow rides in the tangent slot (the lit shader has no other use for it); a mesh
+            // without one leaves that attribute at raylib's default of zero, so nothing is added.
+            gpu.Tangents = (float*)Raylib.MemAlloc((uint)(vertices.Length * 4 * sizeof(float)));
+            for (int i = 0; i < emissions.Length; i++)
+            {
+                gpu.Tangents[i * 4] = emissions[i].R;
+                gpu.Tangents[i * 4 + 1] = emissions[i].G;
+                gpu.Tangents[i * 4 + 2] = emissions[i].B;
+                gpu.Tangents[i * 4 + 3] = 0f;
+            }
+        }
         Raylib.UploadMesh(ref gpu, false);
         entry.GpuMesh = gpu;
         entry.Uploaded = true;

@@ -71,6 +71,8 @@ internal static class LitShaderSource
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        // A baked model's per-vertex glow (zero for meshes without one).
+        in vec4 vertexTangent;
 
         uniform mat4 mvp;
         uniform mat4 matModel;
@@ -90,7 +92,7 @@ internal static class LitShaderSource
         {
             vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec4 surface = baseColor * vertexColor;
-            vec3 emission = emissionColor;
+            vec3 emission = emissionColor + vertexTangent.rgb;
             fragFront = softClip(surface.rgb * ambientAndSun(normal)) + emission;
             fragBack = fragFront;
             // The inside of a two-sided shape faces the other way.
@@ -128,6 +130,8 @@ internal static class LitShaderSource
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        // A baked model's per-vertex glow (zero for meshes without one).
+        in vec4 vertexTangent;
 
         uniform mat4 mvp;
         uniform mat4 matModel;
@@ -136,12 +140,14 @@ internal static class LitShaderSource
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragEmission;
 
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+            fragEmission = vertexTangent.rgb;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """,
@@ -150,6 +156,7 @@ internal static class LitShaderSource
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragEmission;
 
         uniform vec4 baseColor;
         uniform vec3 emissionColor;
@@ -186,7 +193,7 @@ internal static class LitShaderSource
                 light += pointColors[i] * max(facing, 0.0) * reach * reach;
             }
             vec4 surface = baseColor * fragColor;
-            vec3 color = softClip(surface.rgb * light) + emissionColor;
+            vec3 color = softClip(surface.rgb * light) + emissionColor + fragEmission;
             finalColor = vec4(fogged(color, fragPosition), surface.a);
         }
         """);

@@ -16,6 +16,7 @@ public sealed class Mesh
     private Vector3[] mVertices = [];
     private Vector3[] mNormals = [];
     private Color[]? mColors;
+    private Color[]? mEmissions;
     private int[] mTriangles = [];
 
     public Mesh(string name = "Mesh")
@@ -32,6 +33,12 @@ public sealed class Mesh
     /// <summary>Per-vertex colours multiplied into the material colour; empty when not given.</summary>
     public ReadOnlySpan<Color> Colors => mColors;
 
+    /// <summary>
+    /// Per-vertex glow added on top of the lit colour (and of the material's own emission), so
+    /// the lamps of a model baked into one mesh still shine; empty when not given.
+    /// </summary>
+    public ReadOnlySpan<Color> Emissions => mEmissions;
+
     public ReadOnlySpan<int> Triangles => mTriangles;
 
     public int VertexCount => mVertices.Length;
@@ -43,9 +50,9 @@ public sealed class Mesh
 
     /// <summary>
     /// Sets the mesh data; the mesh keeps the arrays (do not change them afterwards without calling
-    /// this again). Normals and colours, when given, hold one entry per vertex.
+    /// this again). Normals, colours and emissions, when given, hold one entry per vertex.
     /// </summary>
-    public void SetData(Vector3[] vertices, Vector3[] normals, int[] triangles, Color[]? colors = null)
+    public void SetData(Vector3[] vertices, Vector3[] normals, int[] triangles, Color[]? colors = null, Color[]? emissions = null)
     {
         ArgumentNullException.ThrowIfNull(vertices);
         ArgumentNullException.ThrowIfNull(normals);
@@ -62,6 +69,10 @@ public sealed class Mesh
         {
             throw new ArgumentException("A mesh needs one colour per vertex.", nameof(colors));
         }
+        if (emissions != null && emissions.Length != vertices.Length)
+        {
+            throw new ArgumentException("A mesh needs one emission per vertex.", nameof(emissions));
+        }
         if (triangles.Length % 3 != 0)
         {
             throw new ArgumentException("Triangles come in threes of vertex indices.", nameof(triangles));
@@ -77,6 +88,7 @@ public sealed class Mesh
         mNormals = normals;
         mTriangles = triangles;
         mColors = colors;
+        mEmissions = emissions;
         Bounds = ComputeBounds(vertices);
         Version++;
     }

@@ -13,9 +13,17 @@ public sealed class MeshBuilder
     private readonly List<Vector3> mVertices = new();
     private readonly List<Vector3> mNormals = new();
     private readonly List<Color> mColors = new();
+    private readonly List<Color> mEmissions = new();
     private readonly List<int> mTriangles = new();
+    private bool mGlows;
 
     public int VertexCount => mVertices.Count;
+
+    /// <summary>
+    /// The glow of the vertices added from now on (black: none), as a material's emission colour
+    /// would give them. The mesh carries emissions only if some vertex glows.
+    /// </summary>
+    public Color Glow { get; set; } = Color.Black;
 
     /// <summary>One flat face; corners in order around it, either way round (the winding is fixed to face <paramref name="normal"/>).</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Color color)
@@ -112,6 +120,82 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>
+    /// A built-in unit shape (box, or cylinder of <paramref name="sides"/> faces) placed by
+    /// <paramref name="placement"/>: the same surface a renderer of that shape draws under that
+    /// transform, so a model of many shapes bakes into one mesh. Every face is kept; the
+    /// cylinder's side is smooth-shaded and its ends flat, as the drawn cylinder is.
+    /// </summary>
+    public void Placed(PrimitiveShape shape, Matrix4x4 placement, Color color, int sides = 18)
+    {
+        Matrix4x4.Invert(placement, out var inverse);
+        var normals = Matrix4x4.Transpose(inverse);
+        switch (shape)
+        {
+            case PrimitiveShape.Box:
+                PlacedBox(placement, normals, color);
+                break;
+            case PrimitiveShape.Cylinder:
+                PlacedCylinder(placement, normals, color, sides);
+                break;
+            default:
+                throw new ArgumentException($"Only boxes and cylinders are baked, not {shape}.", nameof(shape));
+        }
+    }
+
+    private void PlacedBox(Matrix4x4 placement, Matrix4x4 normals, Color color)
+    {
+        Span<Vector3> axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
+        for (int axis = 0; axis < 3; axis++)
+        {
+            var u = axes[(axis + 1) % 3] * 0.5f;
+            var v = axes[(axis + 2) % 3] * 0.5f;
+            for (int sign = -1; sign <= 1; sign += 2)
+            {
+                var n = axes[axis] * sign;
+                var c = n * 0.5f;
+                Quad(Point(c - u - v, placement), Point(c + u - v, placement), Point(c + u + v, placement), Point(c - u + v, placement),
+                    Direction(n, normals), color);
+            }
+        }
+    }
+
+    private void PlacedCylinder(Matrix4x4 placement, Matrix4x4 normals, Color color, int sides)
+    {
+        var top = Point(new Vector3(0f, 0.5f, 0f), placement);
+        var bottom = Point(new Vector3(0f, -0.5f, 0f), placement);
+        var up = Direction(Vector3.UnitY, normals);
+        float step = MathF.Tau / sides;
+        for (int i = 0; i < sides; i++)
+        {
+            var d0 = Rim(i * step);
+            var d1 = Rim((i + 1) * step);
+            var b0 = Point(d0 * 0.5f - new Vector3(0f, 0.5f, 0f), placement);
+            var b1 = Point(d1 * 0.5f - new Vector3(0f, 0.5f, 0f), placement);
+            var t0 = Point(d0 * 0.5f + new Vector3(0f, 0.5f, 0f), placement);
+            var t1 = Point(d1 * 0.5f + new Vector3(0f, 0.5f, 0f), placement);
+            var n0 = Direction(d0, normals);
+            var n1 = Direction(d1, normals);
+            int first = mVertices.Count;
+            AddVertex(b0, n0, color);
+            AddVertex(b1, n1, color);
+            AddVertex(t1, n1, color);
+            AddVertex(t0, n0, color);
+            var outward = Direction(d0 + d1, normals);
+            Facing(first, first + 1, first + 2, outward);
+            Facing(first, first + 2, first + 3, outward);
+            Triangle(top, t0, t1, up, color);
+            Triangle(bottom, b0, b1, -up, color);
+        }
+    }
+
+    // Round the cylinder's axis, starting on -Z as the drawn cylinder's first edge does.
+    private static Vector3 Rim(float angle) => new(MathF.Sin(angle), 0f, -MathF.Cos(angle));
+
+    private static Vector3 Point(Vector3 local, Matrix4x4 placement) => Vector3.Transform(local, placement);
+
+    private static Vector3 Direction(Vector3 local, Matrix4x4 normals) => Vector3.Normalize(Vector3.TransformNormal(local, normals));
+
     /// <summary>A single triangle, wound to face <paramref name="normal"/>.</summary>
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normal, Color color)
     {
@@ -126,7 +210,8 @@ public sealed class MeshBuilder
     public Mesh Build(string name)
     {
         var mesh = new Mesh(name);
-        mesh.SetData(mVertices.ToArray(), mNormals.ToArray(), mTriangles.ToArray(), mColors.ToArray());
+        mesh.SetData(mVertices.ToArray(), mNormals.ToArray(), mTriangles.ToArray(), mColors.ToArray(),
+            mGlows ? mEmissions.ToArray() : null);
         return mesh;
     }
 
@@ -135,6 +220,8 @@ public sealed class MeshBuilder
         mVertices.Add(position);
         mNormals.Add(normal);
         mColors.Add(color);
+        mEmissions.Add(Glow);
+        mGlows |= Glow.R > 0f || Glow.G > 0f || Glow.B > 0f;
     }
 
     // The engine wants triangles clockwise seen from the side they face; with its left-handed

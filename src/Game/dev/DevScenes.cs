@@ -18,5 +18,6 @@ public static class DevScenes
         PinnedCheckScene.Register(world);
         CompassCheckScenes.Register(world);
         CameraCheckScenes.Register(world);
+        CarLineupCheckScene.Register(world);
     }
 }

@@ -10,14 +10,12 @@ namespace Vortana;
 
 /// <summary>
 /// One wheel of a car: a pivot on the ground under the wheel (skid marks, tyre smoke and the
-/// round foot the car slides on) carrying the spinning tyre with its rim and spokes.
+/// round foot the car slides on) carrying the spinning wheel (one renderer, <see cref="CarWheelLook"/>).
 /// </summary>
 public static class CarWheelBuilder
 {
     public const float WheelRadius = 0.38f;
     public const float WheelWidth = 0.32f;
-    private const float RimScale = 0.62f;
-    private const float SpokeThickness = 0.09f;
 
     /// <param name="groundPoint">Where the tyre meets the ground, in the car's axes.</param>
     /// <param name="footRadius">Radius of the sphere under the wheel that carries the car.</param>
@@ -40,20 +38,7 @@ public static class CarWheelBuilder
         turn.FrontWheel = frontWheel;
         turn.RpmFactor = rpmFactor;
 
-        float diameter = WheelRadius * 2f;
-        var axle = Rotation.Euler(0f, 0f, 90f);
-        var tyre = ShapeBuilder.Shape(world, "Tyre", PrimitiveShape.Cylinder, look.Tyre, Vector3.Zero,
-            new Vector3(diameter, WheelWidth, diameter), spin.Transform);
-        tyre.Transform.LocalRotation = axle;
-        var rim = ShapeBuilder.Shape(world, "Rim", PrimitiveShape.Cylinder, look.Rim, Vector3.Zero,
-            new Vector3(diameter * RimScale, WheelWidth + 0.02f, diameter * RimScale), spin.Transform);
-        rim.Transform.LocalRotation = axle;
-        // Two crossed spokes, so the spin shows.
-        float spokeLength = diameter * RimScale * 0.95f;
-        ShapeBuilder.Shape(world, "Spoke", PrimitiveShape.Box, look.Spoke, Vector3.Zero,
-            new Vector3(WheelWidth + 0.04f, SpokeThickness, spokeLength), spin.Transform);
-        ShapeBuilder.Shape(world, "Spoke", PrimitiveShape.Box, look.Spoke, Vector3.Zero,
-            new Vector3(WheelWidth + 0.04f, spokeLength, SpokeThickness), spin.Transform);
+        ModelBaker.Show(spin, "Wheel", look.Mesh);
         return wheel;
     }
 }

@@ -6,7 +6,7 @@ using Engine.Rendering;
 namespace Vortana;
 
 /// <summary>
-/// The look of the player's car, made of boxes and cylinders on the car's root: an orange
+/// The look of the player's car, made of boxes and cylinders baked into one mesh on the car's root: an orange
 /// body with white stripes, a glass cabin under a roof, bumpers, head and tail lights, a
 /// spoiler and twin exhausts. The origin sits on the ground between the wheels; +Z is forward.
 /// </summary>
@@ -17,8 +17,8 @@ public static class PlayerCarBuilder
     public static readonly Color TrimColor = Color.FromBytes(52, 55, 64);
     public static readonly Color ChromeColor = Color.FromBytes(170, 174, 184);
     public static readonly Color TailLampColor = Color.FromBytes(235, 40, 45);
-    private static readonly Color HeadLampGlow = new(0.7f, 0.68f, 0.55f);
-    private static readonly Color TailLampGlow = new(0.6f, 0.05f, 0.05f);
+    public static readonly Color HeadLampGlow = new(0.7f, 0.68f, 0.55f);
+    public static readonly Color TailLampGlow = new(0.6f, 0.05f, 0.05f);
 
     public static readonly Vector3 BodyPosition = new(0f, 0.62f, 0f);
     public static readonly Vector3 BodySize = new(1.8f, 0.56f, 4.1f);
@@ -41,34 +41,43 @@ public static class PlayerCarBuilder
     /// <summary>Where the two exhaust pipes end, in the car's own axes.</summary>
     public static readonly Vector3[] ExhaustTips = [new(-0.45f, 0.34f, -2.2f), new(0.45f, 0.34f, -2.2f)];
 
-    /// <summary>Builds the model under <paramref name="root"/>; returns the body renderer (the one that flashes).</summary>
-    public static MeshRenderer Build(World world, Transform root)
+    // Baked once and shared by every copy of the car.
+    private static readonly Lazy<Mesh> BodyMesh = new(Bake);
+
+    /// <summary>
+    /// Builds the model under <paramref name="root"/> as one renderer (every rigid part baked
+    /// into one mesh); returns it, as the body that flashes.
+    /// </summary>
+    public static MeshRenderer Build(World world, Transform root) => ModelBaker.Show(world, "Body", BodyMesh.Value, root);
+
+    private static Mesh Bake()
     {
         var paint = new Material("Player body", BodyColor);
         var stripe = new Material("Stripe", StripeColor);
         var glass = new Material("Glass", Palette.Glass);
         var trim = new Material("Trim", TrimColor);
         var chrome = new Material("Chrome", ChromeColor);
+        var look = new ModelBaker();
 
-        var body = Part(world, "Body", paint, BodyPosition, BodySize, root);
-        Part(world, "Cabin", glass, CabinPosition, CabinSize, root);
-        Part(world, "Roof", paint, RoofPosition, RoofSize, root);
+        look.Part(paint, BodyPosition, BodySize);
+        look.Part(glass, CabinPosition, CabinSize);
+        look.Part(paint, RoofPosition, RoofSize);
 
         float top = BodyPosition.Y + BodySize.Y * 0.5f;
         for (int side = -1; side <= 1; side += 2)
         {
-            Part(world, "Bonnet stripe", stripe, new Vector3(side * StripeX, top + 0.005f, 1.3f), new Vector3(0.18f, 0.01f, 1.48f), root);
-            Part(world, "Roof stripe", stripe, new Vector3(side * StripeX, RoofPosition.Y + 0.045f, RoofPosition.Z), new Vector3(0.18f, 0.01f, RoofSize.Z), root);
-            Part(world, "Boot stripe", stripe, new Vector3(side * StripeX, top + 0.005f, -1.65f), new Vector3(0.18f, 0.01f, 0.7f), root);
-            Part(world, "Side skirt", trim, new Vector3(side * (BodySize.X * 0.5f + 0.02f), 0.4f, 0f), SkirtSize, root);
-            Part(world, "Spoiler post", trim, SpoilerPosition + new Vector3(side * 0.55f, -0.16f, 0.02f), SpoilerPostSize, root);
+            look.Part(stripe, new Vector3(side * StripeX, top + 0.005f, 1.3f), new Vector3(0.18f, 0.01f, 1.48f));
+            look.Part(stripe, new Vector3(side * StripeX, RoofPosition.Y + 0.045f, RoofPosition.Z), new Vector3(0.18f, 0.01f, RoofSize.Z));
+            look.Part(stripe, new Vector3(side * StripeX, top + 0.005f, -1.65f), new Vector3(0.18f, 0.01f, 0.7f));
+            look.Part(trim, new Vector3(side * (BodySize.X * 0.5f + 0.02f), 0.4f, 0f), SkirtSize);
+            look.Part(trim, SpoilerPosition + new Vector3(side * 0.55f, -0.16f, 0.02f), SpoilerPostSize);
         }
-        Part(world, "Spoiler", trim, SpoilerPosition, SpoilerSize, root);
+        look.Part(trim, SpoilerPosition, SpoilerSize);
 
         float front = BodySize.Z * 0.5f;
-        Part(world, "Front bumper", trim, new Vector3(0f, BumperHeight, front + 0.06f), BumperSize, root);
-        Part(world, "Rear bumper", trim, new Vector3(0f, BumperHeight, -front - 0.06f), BumperSize, root);
-        Part(world, "Grille", trim, new Vector3(0f, 0.68f, front + 0.01f), new Vector3(0.7f, 0.14f, 0.03f), root);
+        look.Part(trim, new Vector3(0f, BumperHeight, front + 0.06f), BumperSize);
+        look.Part(trim, new Vector3(0f, BumperHeight, -front - 0.06f), BumperSize);
+        look.Part(trim, new Vector3(0f, 0.68f, front + 0.01f), new Vector3(0.7f, 0.14f, 0.03f));
 
         var headLamp = new Material("Head lamp", Palette.HeadLamp);
         headLamp.SetColor(Material.EmissionColorProperty, HeadLampGlow);
@@ -76,19 +85,14 @@ public static class PlayerCarBuilder
         tailLamp.SetColor(Material.EmissionColorProperty, TailLampGlow);
         for (int side = -1; side <= 1; side += 2)
         {
-            Part(world, "Head lamp", headLamp, new Vector3(side * LampX, LampHeight, front + 0.02f), LampSize, root);
-            Part(world, "Tail lamp", tailLamp, new Vector3(side * LampX, LampHeight, -front - 0.02f), LampSize, root);
+            look.Part(headLamp, new Vector3(side * LampX, LampHeight, front + 0.02f), LampSize);
+            look.Part(tailLamp, new Vector3(side * LampX, LampHeight, -front - 0.02f), LampSize);
         }
 
         foreach (var tip in ExhaustTips)
         {
-            var pipe = Part(world, "Exhaust", chrome, tip + new Vector3(0f, 0f, 0.1f), ExhaustSize, root, PrimitiveShape.Cylinder);
-            pipe.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
+            look.Part(chrome, tip + new Vector3(0f, 0f, 0.1f), ExhaustSize, PrimitiveShape.Cylinder, Rotation.Euler(90f, 0f, 0f));
         }
-        return body.GetComponent<MeshRenderer>()!;
+        return look.Build("Player car body");
     }
-
-    private static SceneObject Part(World world, string name, Material material, Vector3 position, Vector3 size,
-        Transform parent, PrimitiveShape shape = PrimitiveShape.Box) =>
-        ShapeBuilder.Shape(world, name, shape, material, position, size, parent);
 }

@@ -113,7 +113,7 @@ public static class PlayerCarTemplate
 
     private static SceneObject[] BuildWheels(World world, Transform root)
     {
-        var look = CarWheelLook.Make();
+        var look = CarWheelLook.Shared;
         var wheels = new SceneObject[4];
         int i = 0;
         foreach (float axle in new[] { FrontAxle, RearAxle })

@@ -59,6 +59,10 @@ public static class PoliceCarTemplate
 
     private static readonly CarGibSettings GibFlight = new(Mass: 0.12f, Friction: 0.5f, KickSpeed: 6f, LiftSpeed: 7f, SpinSpeed: 9f);
 
+    // Baked once and shared by every police car.
+    private static readonly Lazy<Mesh> BodyMesh = new(BakeLook);
+    private static readonly Lazy<SirenMeshes> SirenLooks = new(() => PoliceRig.BakeSiren(SirenHalfSize));
+
     public static ObjectTemplate Create() => new(Name, Build);
 
     public static SceneObject Build(World world)
@@ -74,43 +78,47 @@ public static class PoliceCarTemplate
         var paint = new Material("Police body", BodyBlack);
         var white = new Material("Police panels", PanelWhite);
         var trim = new Material("Police trim", PlayerCarBuilder.TrimColor);
-        car.MainRenderer = BuildLook(world, root.Transform, paint, white, trim);
+        car.MainRenderer = ModelBaker.Show(world, "Body", BodyMesh.Value, root.Transform);
         car.Wheels = PoliceRig.Wheels(world, root.Transform, WheelTrack, FrontAxle, RearAxle, FootRadius, ColliderFriction, WheelRpmFactor);
         car.Gibs = BuildGibs(world, root.Transform, body, chassis, paint, white, trim);
         CarSoundBuilder.Build(world, root.Transform, car);
         car.WreckVfx = WreckEffectTemplate.Create();
-        PoliceRig.Siren(world, root.Transform, car, body, chassis, SirenCenter, SirenHalfSize);
+        PoliceRig.Siren(world, root.Transform, car, body, chassis, SirenCenter, SirenHalfSize, SirenLooks.Value);
         return root;
     }
 
     /// <summary>Black bonnet, boot and sills; white doors and roof; a blue flash along each side.</summary>
-    private static MeshRenderer BuildLook(World world, Transform root, Material paint, Material white, Material trim)
+    private static Mesh BakeLook()
     {
+        var paint = new Material("Police body", BodyBlack);
+        var white = new Material("Police panels", PanelWhite);
+        var trim = new Material("Police trim", PlayerCarBuilder.TrimColor);
         var glass = new Material("Glass", Palette.Glass);
         var badge = new Material("Police badge", BadgeBlue);
-        var body = Part(world, "Body", paint, BodyPosition, BodySize, root);
-        Part(world, "Cabin", glass, new Vector3(0f, 1.1f, -0.3f), new Vector3(1.5f, 0.44f, 2f), root);
-        Part(world, "Roof", white, new Vector3(0f, 1.35f, -0.35f), new Vector3(1.54f, 0.08f, 1.64f), root);
+        var look = new ModelBaker();
+        look.Part(paint, BodyPosition, BodySize);
+        look.Part(glass, new Vector3(0f, 1.1f, -0.3f), new Vector3(1.5f, 0.44f, 2f));
+        look.Part(white, new Vector3(0f, 1.35f, -0.35f), new Vector3(1.54f, 0.08f, 1.64f));
         float side = BodySize.X * 0.5f + 0.012f;
         float front = BodySize.Z * 0.5f;
         for (int s = -1; s <= 1; s += 2)
         {
-            Part(world, "Door panel", white, new Vector3(s * side, 0.66f, -0.15f), new Vector3(0.02f, 0.44f, 2.3f), root);
-            Part(world, "Side flash", badge, new Vector3(s * (side + 0.012f), 0.62f, -0.15f), new Vector3(0.02f, 0.1f, 2.3f), root);
-            Part(world, "Push bar post", trim, new Vector3(s * 0.45f, 0.6f, front + 0.2f), new Vector3(0.08f, 0.5f, 0.08f), root);
+            look.Part(white, new Vector3(s * side, 0.66f, -0.15f), new Vector3(0.02f, 0.44f, 2.3f));
+            look.Part(badge, new Vector3(s * (side + 0.012f), 0.62f, -0.15f), new Vector3(0.02f, 0.1f, 2.3f));
+            look.Part(trim, new Vector3(s * 0.45f, 0.6f, front + 0.2f), new Vector3(0.08f, 0.5f, 0.08f));
         }
-        Part(world, "Bonnet badge", white, new Vector3(0f, BodyPosition.Y + BodySize.Y * 0.5f + 0.005f, 1.35f), new Vector3(0.5f, 0.01f, 0.5f), root);
-        Part(world, "Push bar", trim, new Vector3(0f, 0.62f, front + 0.2f), new Vector3(1.2f, 0.1f, 0.08f), root);
-        Part(world, "Rear bumper", trim, new Vector3(0f, 0.44f, -front - 0.06f), new Vector3(1.88f, 0.22f, 0.2f), root);
+        look.Part(white, new Vector3(0f, BodyPosition.Y + BodySize.Y * 0.5f + 0.005f, 1.35f), new Vector3(0.5f, 0.01f, 0.5f));
+        look.Part(trim, new Vector3(0f, 0.62f, front + 0.2f), new Vector3(1.2f, 0.1f, 0.08f));
+        look.Part(trim, new Vector3(0f, 0.44f, -front - 0.06f), new Vector3(1.88f, 0.22f, 0.2f));
 
         var headLamp = PoliceRig.HeadLamp();
         var tailLamp = PoliceRig.TailLamp();
         for (int s = -1; s <= 1; s += 2)
         {
-            Part(world, "Head lamp", headLamp, new Vector3(s * 0.6f, 0.74f, front + 0.02f), new Vector3(0.42f, 0.14f, 0.04f), root);
-            Part(world, "Tail lamp", tailLamp, new Vector3(s * 0.6f, 0.74f, -front - 0.02f), new Vector3(0.42f, 0.14f, 0.04f), root);
+            look.Part(headLamp, new Vector3(s * 0.6f, 0.74f, front + 0.02f), new Vector3(0.42f, 0.14f, 0.04f));
+            look.Part(tailLamp, new Vector3(s * 0.6f, 0.74f, -front - 0.02f), new Vector3(0.42f, 0.14f, 0.04f));
         }
-        return body.GetComponent<MeshRenderer>()!;
+        return look.Build("Police car body");
     }
 
     private static SceneObject[] BuildGibs(World world, Transform root, Engine.Physics.RigidBody body, Engine.Physics.Collider chassis,
@@ -128,7 +136,4 @@ public static class PoliceCarTemplate
             CarGibBuilder.Build(world, root, "Boot lid", paint, new Vector3(0f, top + 0.05f, -1.55f), new Vector3(1.5f, 0.07f, 0.8f), body, chassis, GibFlight),
         ];
     }
-
-    private static SceneObject Part(World world, string name, Material material, Vector3 position, Vector3 size, Transform parent) =>
-        ShapeBuilder.Shape(world, name, PrimitiveShape.Box, material, position, size, parent);
 }

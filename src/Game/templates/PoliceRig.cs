@@ -29,8 +29,8 @@ public static class PoliceRig
     public const float SirenSpatialBlend = 0.95f;
 
     // The lamps glow as the player's car's do.
-    private static readonly Color HeadLampGlow = new(0.7f, 0.68f, 0.55f);
-    private static readonly Color TailLampGlow = new(0.6f, 0.05f, 0.05f);
+    public static readonly Color HeadLampGlow = new(0.7f, 0.68f, 0.55f);
+    public static readonly Color TailLampGlow = new(0.6f, 0.05f, 0.05f);
     private static readonly CarGibSettings SirenGibFlight = new(Mass: 0.08f, Friction: 0.5f, KickSpeed: 4f, LiftSpeed: 6f, SpinSpeed: 10f);
 
     /// <summary>The body a police vehicle drives on: its handling comes from the car's forces, like the player's.</summary>
@@ -93,7 +93,7 @@ public static class PoliceRig
     public static SceneObject[] Wheels(World world, Transform root, float track, float frontAxle, float rearAxle,
         float footRadius, float friction, float rpmFactor)
     {
-        var look = CarWheelLook.Make();
+        var look = CarWheelLook.Shared;
         var wheels = new SceneObject[4];
         int i = 0;
         for (int axle = 0; axle < 2; axle++)
@@ -110,12 +110,15 @@ public static class PoliceRig
     }
 
     /// <summary>
-    /// The light bar: a dark base with a red half on the left and a blue half on the right, a
-    /// point light over each, the wail, and a loose copy of each half that flies off when it cracks.
+    /// The light bar: a dark base with a red half on the left and a blue half on the right (one
+    /// renderer showing one of <paramref name="looks"/>), a point light over each, the wail, and
+    /// a loose copy of each half that flies off when it cracks.
     /// </summary>
     /// <param name="center">Middle of the bar's base, in the car's axes.</param>
     /// <param name="halfSize">Size of one coloured half.</param>
-    public static Siren Siren(World world, Transform root, Car car, RigidBody body, Collider chassis, Vector3 center, Vector3 halfSize)
+    /// <param name="looks">The bar's looks for <paramref name="halfSize"/>, from <see cref="BakeSiren"/>.</param>
+    public static Siren Siren(World world, Transform root, Car car, RigidBody body, Collider chassis, Vector3 center, Vector3 halfSize,
+        SirenMeshes looks)
     {
         var sirenObject = world.CreateObject("Siren", root);
         sirenObject.Transform.LocalPosition = center;
@@ -126,31 +129,54 @@ public static class PoliceRig
         wail.Volume = SirenVolume;
         wail.SpatialBlend = SirenSpatialBlend;
 
-        var baseMaterial = new Material("Siren base", SirenBaseColor);
-        ShapeBuilder.Shape(world, "Siren base", PrimitiveShape.Box, baseMaterial, new Vector3(0f, 0.04f, 0f),
-            new Vector3(halfSize.X * 2f + 0.12f, 0.08f, halfSize.Z + 0.1f), sirenObject.Transform);
-
         var siren = sirenObject.AddComponent<Siren>();
         siren.ThisCar = car;
         siren.RedColor = SirenRed;
         siren.BlueColor = SirenBlue;
-        float halfX = halfSize.X * 0.5f + 0.01f;
-        float halfY = 0.08f + halfSize.Y * 0.5f;
-        // The halves start white: the siren paints its own copies red and blue.
-        var lens = new Material("Siren lens", Color.White);
-        siren.LeftRender = Half(world, sirenObject.Transform, "Left half", lens, new Vector3(-halfX, halfY, 0f), halfSize);
-        siren.RightRender = Half(world, sirenObject.Transform, "Right half", lens, new Vector3(halfX, halfY, 0f), halfSize);
-        siren.LeftLight = Lamp(world, sirenObject.Transform, "Left light", new Vector3(-halfX, halfY + SirenLightLift, 0f));
-        siren.RightLight = Lamp(world, sirenObject.Transform, "Right light", new Vector3(halfX, halfY + SirenLightLift, 0f));
+        siren.Looks = looks;
+        siren.Render = ModelBaker.Show(sirenObject, "Light bar", looks.Get(true, true, SirenGlow.None));
+        var half = HalfCenter(halfSize);
+        var left = new Vector3(-half.X, half.Y, 0f);
+        siren.LeftLight = Lamp(world, sirenObject.Transform, "Left light", left + new Vector3(0f, SirenLightLift, 0f));
+        siren.RightLight = Lamp(world, sirenObject.Transform, "Right light", half + new Vector3(0f, SirenLightLift, 0f));
         siren.LeftGib = CarGibBuilder.Build(world, sirenObject.Transform, "Left siren gib", new Material("Red lens", SirenRed),
-            new Vector3(-halfX, halfY, 0f), halfSize, body, chassis, SirenGibFlight);
+            left, halfSize, body, chassis, SirenGibFlight);
         siren.RightGib = CarGibBuilder.Build(world, sirenObject.Transform, "Right siren gib", new Material("Blue lens", SirenBlue),
-            new Vector3(halfX, halfY, 0f), halfSize, body, chassis, SirenGibFlight);
+            half, halfSize, body, chassis, SirenGibFlight);
         return siren;
     }
 
-    private static MeshRenderer Half(World world, Transform parent, string name, Material material, Vector3 position, Vector3 size) =>
-        ShapeBuilder.Shape(world, name, PrimitiveShape.Box, material, position, size, parent).GetComponent<MeshRenderer>()!;
+    /// <summary>Every look of a light bar whose halves are <paramref name="halfSize"/>, baked once per kind of vehicle.</summary>
+    public static SirenMeshes BakeSiren(Vector3 halfSize) =>
+        new((leftOn, rightOn, glow) => BakeSirenLook(halfSize, leftOn, rightOn, glow));
+
+    private static Mesh BakeSirenLook(Vector3 halfSize, bool leftOn, bool rightOn, SirenGlow glow)
+    {
+        var look = new ModelBaker();
+        look.Part(new Material("Siren base", SirenBaseColor), new Vector3(0f, 0.04f, 0f),
+            new Vector3(halfSize.X * 2f + 0.12f, 0.08f, halfSize.Z + 0.1f));
+        var half = HalfCenter(halfSize);
+        if (leftOn)
+        {
+            look.Part(Lens(SirenRed, glow == SirenGlow.Left), new Vector3(-half.X, half.Y, 0f), halfSize);
+        }
+        if (rightOn)
+        {
+            look.Part(Lens(SirenBlue, glow == SirenGlow.Right), half, halfSize);
+        }
+        return look.Build("Light bar");
+    }
+
+    // A half glows in its own colour while its light is on.
+    private static Material Lens(Color color, bool glowing)
+    {
+        var lens = new Material("Siren lens", color);
+        lens.SetColor(Material.EmissionColorProperty, glowing ? color : Color.Black);
+        return lens;
+    }
+
+    // Where the right half sits on the bar (the left one mirrors it).
+    private static Vector3 HalfCenter(Vector3 halfSize) => new(halfSize.X * 0.5f + 0.01f, 0.08f + halfSize.Y * 0.5f, 0f);
 
     private static Light Lamp(World world, Transform parent, string name, Vector3 position)
     {

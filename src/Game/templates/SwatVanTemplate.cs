@@ -52,6 +52,10 @@ public static class SwatVanTemplate
 
     private static readonly CarGibSettings GibFlight = new(Mass: 0.2f, Friction: 0.5f, KickSpeed: 5f, LiftSpeed: 6f, SpinSpeed: 7f);
 
+    // Baked once and shared by every van.
+    private static readonly Lazy<Mesh> BodyMesh = new(BakeLook);
+    private static readonly Lazy<SirenMeshes> SirenLooks = new(() => PoliceRig.BakeSiren(SirenHalfSize));
+
     public static ObjectTemplate Create() => new(Name, Build);
 
     public static SceneObject Build(World world)
@@ -64,42 +68,45 @@ public static class SwatVanTemplate
             MaxHealth, MaxSpeed, Acceleration, TurnSpeed, MinAiBreakDistance);
 
         var paint = new Material("Van body", HullBlue);
-        var stripe = new Material("Van stripe", StripeWhite);
         var trim = new Material("Van trim", PlayerCarBuilder.TrimColor);
-        car.MainRenderer = BuildLook(world, root.Transform, paint, stripe, trim);
+        car.MainRenderer = ModelBaker.Show(world, "Hull", BodyMesh.Value, root.Transform);
         car.Wheels = PoliceRig.Wheels(world, root.Transform, WheelTrack, FrontAxle, RearAxle, FootRadius, ColliderFriction, WheelRpmFactor);
         car.Gibs = BuildGibs(world, root.Transform, body, hull, paint, trim);
         CarSoundBuilder.Build(world, root.Transform, car);
         car.WreckVfx = WreckEffectTemplate.Create();
-        PoliceRig.Siren(world, root.Transform, car, body, hull, SirenCenter, SirenHalfSize);
+        PoliceRig.Siren(world, root.Transform, car, body, hull, SirenCenter, SirenHalfSize, SirenLooks.Value);
         return root;
     }
 
-    private static MeshRenderer BuildLook(World world, Transform root, Material paint, Material stripe, Material trim)
+    private static Mesh BakeLook()
     {
+        var paint = new Material("Van body", HullBlue);
+        var stripe = new Material("Van stripe", StripeWhite);
+        var trim = new Material("Van trim", PlayerCarBuilder.TrimColor);
         var glass = new Material("Glass", Palette.Glass);
         float half = HullSize.X * 0.5f;
         float front = HullSize.Z * 0.5f;
-        var body = Part(world, "Hull", paint, HullCenter, HullSize, root);
-        Part(world, "Windscreen", glass, new Vector3(0f, 1.6f, front + 0.01f), new Vector3(1.9f, 0.6f, 0.02f), root);
+        var look = new ModelBaker();
+        look.Part(paint, HullCenter, HullSize);
+        look.Part(glass, new Vector3(0f, 1.6f, front + 0.01f), new Vector3(1.9f, 0.6f, 0.02f));
         for (int s = -1; s <= 1; s += 2)
         {
-            Part(world, "Side window", glass, new Vector3(s * (half + 0.01f), 1.62f, 1.6f), new Vector3(0.02f, 0.5f, 1.1f), root);
-            Part(world, "Stripe", stripe, new Vector3(s * (half + 0.012f), 1.05f, 0f), new Vector3(0.02f, 0.22f, HullSize.Z - 0.2f), root);
-            Part(world, "Skirt", trim, new Vector3(s * (half + 0.02f), 0.5f, 0f), new Vector3(0.06f, 0.2f, HullSize.Z - 1f), root);
+            look.Part(glass, new Vector3(s * (half + 0.01f), 1.62f, 1.6f), new Vector3(0.02f, 0.5f, 1.1f));
+            look.Part(stripe, new Vector3(s * (half + 0.012f), 1.05f, 0f), new Vector3(0.02f, 0.22f, HullSize.Z - 0.2f));
+            look.Part(trim, new Vector3(s * (half + 0.02f), 0.5f, 0f), new Vector3(0.06f, 0.2f, HullSize.Z - 1f));
         }
-        Part(world, "Roof stripe", stripe, new Vector3(0f, HullCenter.Y + HullSize.Y * 0.5f + 0.005f, -0.6f), new Vector3(0.6f, 0.01f, 3f), root);
-        Part(world, "Bull bar", trim, new Vector3(0f, 0.75f, front + 0.22f), new Vector3(2f, 0.5f, 0.14f), root);
-        Part(world, "Rear door seam", trim, new Vector3(0f, 1.25f, -front - 0.01f), new Vector3(0.04f, 1.5f, 0.02f), root);
+        look.Part(stripe, new Vector3(0f, HullCenter.Y + HullSize.Y * 0.5f + 0.005f, -0.6f), new Vector3(0.6f, 0.01f, 3f));
+        look.Part(trim, new Vector3(0f, 0.75f, front + 0.22f), new Vector3(2f, 0.5f, 0.14f));
+        look.Part(trim, new Vector3(0f, 1.25f, -front - 0.01f), new Vector3(0.04f, 1.5f, 0.02f));
 
         var headLamp = PoliceRig.HeadLamp();
         var tailLamp = PoliceRig.TailLamp();
         for (int s = -1; s <= 1; s += 2)
         {
-            Part(world, "Head lamp", headLamp, new Vector3(s * 0.75f, 1.05f, front + 0.02f), new Vector3(0.4f, 0.18f, 0.04f), root);
-            Part(world, "Tail lamp", tailLamp, new Vector3(s * 0.85f, 1.05f, -front - 0.02f), new Vector3(0.3f, 0.3f, 0.04f), root);
+            look.Part(headLamp, new Vector3(s * 0.75f, 1.05f, front + 0.02f), new Vector3(0.4f, 0.18f, 0.04f));
+            look.Part(tailLamp, new Vector3(s * 0.85f, 1.05f, -front - 0.02f), new Vector3(0.3f, 0.3f, 0.04f));
         }
-        return body.GetComponent<MeshRenderer>()!;
+        return look.Build("Van body");
     }
 
     private static SceneObject[] BuildGibs(World world, Transform root, RigidBody body, Collider hull, Material paint, Material trim)
@@ -114,7 +121,4 @@ public static class SwatVanTemplate
             CarGibBuilder.Build(world, root, "Rear door", paint, new Vector3(0f, 1.25f, -front - 0.1f), new Vector3(1.9f, 1.4f, 0.08f), body, hull, GibFlight),
         ];
     }
-
-    private static SceneObject Part(World world, string name, Material material, Vector3 position, Vector3 size, Transform parent) =>
-        ShapeBuilder.Shape(world, name, PrimitiveShape.Box, material, position, size, parent);
 }

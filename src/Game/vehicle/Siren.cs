@@ -9,7 +9,8 @@ namespace Vortana;
 /// <summary>
 /// The light bar on a police car's roof: its red and blue lights take turns every quarter
 /// second, and its two halves break off, one per blow, as the car loses health. With both
-/// halves gone the wail stops; the flashing goes on.
+/// halves gone the wail stops; the flashing goes on. The bar is one renderer whose mesh is
+/// swapped among baked looks (<see cref="SirenMeshes"/>): which halves are on, which glows.
 /// </summary>
 public sealed class Siren : Behaviour
 {
@@ -27,9 +28,11 @@ public sealed class Siren : Behaviour
     /// <summary>The car whose health breaks the siren (template).</summary>
     public Car? ThisCar;
 
-    /// <summary>The two halves of the light bar (template).</summary>
-    public MeshRenderer? LeftRender;
-    public MeshRenderer? RightRender;
+    /// <summary>The light bar, base and halves (template).</summary>
+    public MeshRenderer? Render;
+
+    /// <summary>The bar's baked looks, shared by every vehicle of a kind (template).</summary>
+    public SirenMeshes? Looks;
 
     /// <summary>The two flashing lights (template).</summary>
     public Light? LeftLight;
@@ -45,29 +48,21 @@ public sealed class Siren : Behaviour
     private bool mLeftCracked;
     private bool mRightCracked;
     private bool mSwitch;
+    private SirenGlow mGlow;
     private AudioSource? mAudioSource;
-    private Material? mLeftMaterial;
-    private Material? mRightMaterial;
     private Action<float>? mOnHealthChanged;
 
     public bool IsLeftCracked => mLeftCracked;
 
     public bool IsRightCracked => mRightCracked;
 
+    /// <summary>The half that glows now, with its light.</summary>
+    public SirenGlow Glow => mGlow;
+
     protected override void Awake()
     {
         mAudioSource = GetComponent<AudioSource>();
-        // Each car paints its own copies of the halves' material.
-        mLeftMaterial = LeftRender?.Material;
-        mRightMaterial = RightRender?.Material;
-        if (mLeftMaterial != null)
-        {
-            mLeftMaterial.Color = RedColor;
-        }
-        if (mRightMaterial != null)
-        {
-            mRightMaterial.Color = BlueColor;
-        }
+        ShowLook();
     }
 
     protected override void Start()
@@ -95,24 +90,34 @@ public sealed class Siren : Behaviour
         mSwitch = !mSwitch;
         if (wasOn)
         {
-            Show(LeftLight, mLeftMaterial, RedColor);
-            Show(RightLight, mRightMaterial, Dark);
+            Show(LeftLight, RedColor);
+            Show(RightLight, Dark);
         }
         else
         {
-            Show(LeftLight, mLeftMaterial, Dark);
-            Show(RightLight, mRightMaterial, BlueColor);
+            Show(LeftLight, Dark);
+            Show(RightLight, BlueColor);
         }
+        // The half glows with its light, so the flash reads from the chase camera's height too.
+        mGlow = wasOn ? SirenGlow.Left : SirenGlow.Right;
+        ShowLook();
     }
 
-    // The half glows with its light, so the flash reads from the chase camera's height too.
-    private static void Show(Light? light, Material? half, Color color)
+    private static void Show(Light? light, Color color)
     {
         if (light != null)
         {
             light.Color = color;
         }
-        half?.SetColor(Material.EmissionColorProperty, color);
+    }
+
+    // A swap of a shared mesh: nothing is made or uploaded.
+    private void ShowLook()
+    {
+        if (Render != null && Looks != null)
+        {
+            Render.Mesh = Looks.Get(!mLeftCracked, !mRightCracked, mGlow);
+        }
     }
 
     /// <summary>Breaks at most one half per health change.</summary>
@@ -153,23 +158,25 @@ public sealed class Siren : Behaviour
 
     public void CrackLeft()
     {
-        Crack(LeftGib, LeftRender);
+        Crack(LeftGib);
         mLeftCracked = true;
+        ShowLook();
     }
 
     public void CrackRight()
     {
-        Crack(RightGib, RightRender);
+        Crack(RightGib);
         mRightCracked = true;
+        ShowLook();
     }
 
-    private static void Crack(SceneObject? gib, MeshRenderer? half)
+    // The loose copy flies off on its own; the bar's look loses the half.
+    private static void Crack(SceneObject? gib)
     {
         if (gib != null)
         {
             gib.Transform.SetParent(null, keepWorldPose: true);
             gib.SetActive(true);
         }
-        half?.SceneObject.SetActive(false);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Rendering;
 using Xunit;
 
@@ -67,17 +68,18 @@ public sealed class MeshRendererTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, 3, 3, true)]   // a triangle pointing past the vertices
-    [InlineData(3, 2, 3, false)]  // one normal short
-    [InlineData(3, 3, 4, false)]  // not whole triangles
-    public void MeshRefusesInconsistentData(int vertexCount, int normalCount, int indexCount, bool indexPastTheEnd)
+    [InlineData(3, 3, 3, true, 3)]   // a triangle pointing past the vertices
+    [InlineData(3, 2, 3, false, 3)]  // one normal short
+    [InlineData(3, 3, 4, false, 3)]  // not whole triangles
+    [InlineData(3, 3, 3, false, 2)]  // one emission short
+    public void MeshRefusesInconsistentData(int vertexCount, int normalCount, int indexCount, bool indexPastTheEnd, int emissionCount)
     {
         var mesh = new Mesh();
         var indices = new int[indexCount];
         indices[0] = indexPastTheEnd ? vertexCount : 0;
 
         Assert.Throws<ArgumentException>(() =>
-            mesh.SetData(new Vector3[vertexCount], new Vector3[normalCount], indices));
+            mesh.SetData(new Vector3[vertexCount], new Vector3[normalCount], indices, emissions: new Color[emissionCount]));
         Assert.Equal(0, mesh.Version);
     }
 }

@@ -16,7 +16,9 @@ public sealed class SirenTests
     {
         using var rig = new PursuitRig();
         var siren = SirenOf(rig.Spawn(AiTier.Tier1, AiVehicleType.PoliceCar));
+        Assert.Empty(CarDraws.Glows(siren.Render!.Mesh!));
         // (seconds since the car was made, left, right): the first switch at 0.1 s, then every 0.25 s.
+        // The lit half glows in its light's colour.
         (float Seconds, Color Left, Color Right)[] steps =
         [
             (0.2f, Dark, siren.BlueColor),
@@ -32,9 +34,8 @@ public sealed class SirenTests
             elapsed = seconds;
             Assert.Equal(left, siren.LeftLight!.Color);
             Assert.Equal(right, siren.RightLight!.Color);
+            Assert.Equal([left == Dark ? right : left], CarDraws.Glows(siren.Render.Mesh!));
         }
-        Assert.Equal(siren.RedColor, siren.LeftRender!.Material.Color);
-        Assert.Equal(siren.BlueColor, siren.RightRender!.Material.Color);
     }
 
     [Fact]
@@ -96,8 +97,8 @@ public sealed class SirenTests
         Assert.True(siren.LeftGib.ActiveSelf);
         Assert.True(siren.RightGib!.ActiveSelf);
         Assert.NotEqual(leftGibStart, siren.LeftGib.Transform.Position);
-        Assert.False(siren.LeftRender!.SceneObject.ActiveSelf);
-        Assert.False(siren.RightRender!.SceneObject.ActiveSelf);
+        Assert.Equal(0, CarDraws.VerticesOf(siren.Render!.Mesh!, siren.RedColor));
+        Assert.Equal(0, CarDraws.VerticesOf(siren.Render.Mesh!, siren.BlueColor));
         Assert.False(siren.GetComponent<AudioSource>()!.Enabled);
         Assert.NotEqual(left, siren.LeftLight.Color);
         Assert.NotEqual(right, siren.RightLight!.Color);
