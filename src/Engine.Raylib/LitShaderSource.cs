@@ -74,6 +74,9 @@ internal static class LitShaderSource
         // A baked model's per-vertex glow (zero for meshes without one).
         in vec4 vertexTangent;
 
+        // Both programs must put a vertex in the same place: the lamp-lit coat lies exactly on the first.
+        invariant gl_Position;
+
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -132,6 +135,9 @@ internal static class LitShaderSource
         in vec4 vertexColor;
         // A baked model's per-vertex glow (zero for meshes without one).
         in vec4 vertexTangent;
+
+        // Both programs must put a vertex in the same place: the lamp-lit coat lies exactly on the first.
+        invariant gl_Position;
 
         uniform mat4 mvp;
         uniform mat4 matModel;

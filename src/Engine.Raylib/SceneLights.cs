@@ -21,6 +21,7 @@ internal sealed class SceneLights
     private readonly Vector3[] mCandidateColors = new Vector3[MaxCandidates];
     private readonly float[] mCandidateRanges = new float[MaxCandidates];
     private readonly float[] mCandidateDistances = new float[MaxCandidates];
+    private readonly PixelRect[] mCandidateReach = new PixelRect[MaxCandidates];
     private readonly Vector3[] mPointPositions = new Vector3[LitShaderSource.MaxPointLights];
     private readonly Vector3[] mPointColors = new Vector3[LitShaderSource.MaxPointLights];
     private readonly float[] mPointRanges = new float[LitShaderSource.MaxPointLights];
@@ -77,7 +78,14 @@ internal sealed class SceneLights
     /// Gathers the point lights whose reach touches <paramref name="frustum"/> (every one when it
     /// is null), nearest <paramref name="viewPosition"/> first, and selects the nearest few.
     /// </summary>
-    public void CollectPoints(World world, Vector3 viewPosition, Frustum? frustum = null)
+    public void CollectPoints(World world, Vector3 viewPosition, Frustum? frustum = null) =>
+        CollectPoints(world, viewPosition, frustum, Matrix4x4.Identity, 0, 0);
+
+    /// <summary>
+    /// As above, and works out the rectangle of the <paramref name="width"/> × <paramref name="height"/>
+    /// picture (GL's window axes, origin at the bottom left) that each light's reach covers.
+    /// </summary>
+    public void CollectPoints(World world, Vector3 viewPosition, Frustum? frustum, Matrix4x4 viewProjection, int width, int height)
     {
         var lights = world.LiveSet<Light>();
         int count = 0;
@@ -117,11 +125,13 @@ internal sealed class SceneLights
                 mCandidatePositions[j] = mCandidatePositions[j - 1];
                 mCandidateColors[j] = mCandidateColors[j - 1];
                 mCandidateRanges[j] = mCandidateRanges[j - 1];
+                mCandidateReach[j] = mCandidateReach[j - 1];
             }
             mCandidateDistances[slot] = distance;
             mCandidatePositions[slot] = position;
             mCandidateColors[slot] = color;
             mCandidateRanges[slot] = light.Range;
+            mCandidateReach[slot] = PixelRect.AroundSphere(position, light.Range, viewProjection, width, height);
             count = Math.Min(count + 1, MaxCandidates);
         }
         CandidateCount = count;
@@ -146,6 +156,20 @@ internal sealed class SceneLights
             }
         }
         return mask;
+    }
+
+    /// <summary>The part of the picture that the reach of the candidates in <paramref name="mask"/> covers.</summary>
+    public PixelRect ReachOf(uint mask)
+    {
+        var reach = PixelRect.Empty;
+        for (int i = 0; i < CandidateCount; i++)
+        {
+            if ((mask & (1u << i)) != 0)
+            {
+                reach = reach.Union(mCandidateReach[i]);
+            }
+        }
+        return reach;
     }
 
     /// <summary>Puts the candidates of <paramref name="mask"/> into the upload arrays.</summary>

@@ -102,7 +102,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var viewPosition = camera.Transform.DrawnPosition;
         var shading = ShadingOf(world, camera, viewPosition);
-        mLights.CollectPoints(world, viewPosition, frustum);
+        mLights.CollectPoints(world, viewPosition, frustum, view * projection, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         foreach (var shader in (ReadOnlySpan<LitShader>)[mVertexLit, mPixelLit])
         {
             shader.SetEnvironment(shading);
@@ -158,9 +158,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         mUploadedLights = mask;
     }
 
+    // The still city's groups first, then the rest, then what lies under it all: each solid
+    // layer hides as much as it can of the next before that is shaded.
     private void DrawAll(World world, in Frustum frustum, bool transparent, bool onTop)
     {
-        DrawRenderers(world.LiveSet<MeshRenderer>(), frustum, transparent, onTop);
         var groups = world.LiveSet<RenderGroup>();
         for (int i = 0; i < groups.Count; i++)
         {
@@ -177,18 +178,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 }
                 continue;
             }
-            DrawRenderers(members, frustum, transparent, onTop);
+            DrawRenderers(members, frustum, transparent, onTop, background: false);
         }
+        var renderers = world.LiveSet<MeshRenderer>();
+        DrawRenderers(renderers, frustum, transparent, onTop, background: false);
+        DrawRenderers(renderers, frustum, transparent, onTop, background: true);
     }
 
-    private void DrawRenderers(LiveSet<MeshRenderer> renderers, in Frustum frustum, bool transparent, bool onTop)
+    private void DrawRenderers(LiveSet<MeshRenderer> renderers, in Frustum frustum, bool transparent, bool onTop, bool background)
     {
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             var material = renderer.SharedMaterial ?? DefaultMaterial;
             var color = renderer.Opacity < 1f ? material.Color with { A = material.Color.A * renderer.Opacity } : material.Color;
-            if (color.A < 1f != transparent || renderer.DrawOnTop != onTop)
+            if (color.A < 1f != transparent || renderer.DrawOnTop != onTop || renderer.Background != background)
             {
                 continue;
             }
@@ -216,34 +220,56 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 mesh = mPrimitives.Get(renderer.Shape);
                 model = mPrimitives.OffsetOf(renderer.Shape) * localToWorld;
             }
-            var shader = ShaderFor(sphere);
-            if (material.TwoSided)
+            uint lights = mLights.Reaching(sphere);
+            if (lights != 0 && transparent)
             {
-                Rlgl.DisableBackfaceCulling();
+                // See-through: drawn once, lit per pixel (a second coat would blend twice).
+                DrawMesh(mPixelLit, lights, mesh, model, color, material);
             }
-            shader.SetSurface(color, material.EmissionColor, material.TwoSided);
-            Raylib.DrawMesh(mesh, shader.Material, RaylibConvert.ToRaylibTransform(model));
-            if (material.TwoSided)
+            else
             {
-                Rlgl.EnableBackfaceCulling();
+                DrawMesh(mVertexLit, 0, mesh, model, color, material);
+                if (lights != 0)
+                {
+                    DrawLampLight(lights, mesh, model, color, material);
+                }
             }
             DrawnLastFrame++;
             VerticesLastFrame += mesh.VertexCount;
         }
     }
 
-    // Lit per pixel only where a point light reaches; its lights are uploaded when they change.
-    private LitShader ShaderFor(in BoundingSphere bounds)
+    // The same shape again, lit per pixel, over the pixels the lamps reach only: the rest of it
+    // keeps its vertex-lit colour, which is what the lamps would have added nothing to. Its
+    // depth is the same as the first coat's, which the depth test (less or equal) lets through.
+    private void DrawLampLight(uint lights, in Raylib_cs.Mesh mesh, Matrix4x4 model, Color color, Material material)
     {
-        uint lights = mLights.Reaching(bounds);
-        if (lights == 0)
+        var reach = mLights.ReachOf(lights);
+        if (reach.IsEmpty)
         {
-            return mVertexLit;
+            return;
         }
-        if (lights != mUploadedLights)
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(reach.X, reach.Y, reach.Width, reach.Height);
+        DrawMesh(mPixelLit, lights, mesh, model, color, material);
+        Rlgl.DisableScissorTest();
+    }
+
+    private void DrawMesh(LitShader shader, uint lights, in Raylib_cs.Mesh mesh, Matrix4x4 model, Color color, Material material)
+    {
+        if (lights != 0 && lights != mUploadedLights)
         {
             UploadPointLights(lights);
         }
-        return mPixelLit;
+        if (material.TwoSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        shader.SetSurface(color, material.EmissionColor, material.TwoSided);
+        Raylib.DrawMesh(mesh, shader.Material, RaylibConvert.ToRaylibTransform(model));
+        if (material.TwoSided)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
     }
 }

@@ -75,6 +75,33 @@ public sealed class SceneLightsTests : IDisposable
         Assert.Equal(2, lights.CandidateCount);
     }
 
+    [Fact]
+    public void ALampsReachCoversOnlyItsPartOfThePicture()
+    {
+        var camera = mWorld.CreateObject("Camera").AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        var viewProjection = camera.GetViewMatrix() * camera.GetProjectionMatrix(aspect: 2f);
+
+        // Straight ahead: a small rectangle round the middle of a 200 × 100 picture.
+        var ahead = PixelRect.AroundSphere(new Vector3(0f, 0f, 20f), 1f, viewProjection, 200, 100);
+        Assert.InRange(ahead.Width, 4, 20);
+        Assert.InRange(ahead.X + ahead.Width / 2, 95, 105);
+        Assert.InRange(ahead.Y + ahead.Height / 2, 45, 55);
+        // Up in the view is up in GL's window axes.
+        var above = PixelRect.AroundSphere(new Vector3(0f, 5f, 20f), 1f, viewProjection, 200, 100);
+        Assert.True(above.Y > ahead.Y);
+        // A reach round the eye may cover anything.
+        Assert.Equal(new PixelRect(0, 0, 200, 100), PixelRect.AroundSphere(new Vector3(0f, 0f, 1f), 3f, viewProjection, 200, 100));
+        // Off to the side and beyond the edge: clipped to the picture.
+        var edge = PixelRect.AroundSphere(new Vector3(23f, 0f, 20f), 2f, viewProjection, 200, 100);
+        Assert.Equal(200, edge.X + edge.Width);
+
+        var union = ahead.Union(above);
+        Assert.Equal(ahead.Y, union.Y);
+        Assert.Equal(above.Y + above.Height, union.Y + union.Height);
+        Assert.Equal(ahead, ahead.Union(PixelRect.Empty));
+    }
+
     private Light Point(float x, float range)
     {
         var lamp = mWorld.CreateObject("Lamp");

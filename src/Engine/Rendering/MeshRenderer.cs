@@ -56,6 +56,12 @@ public sealed class MeshRenderer : Component
     public bool DrawOnTop { get; set; }
 
     /// <summary>
+    /// Lies under everything else (a far ground plane): drawn after the other solid shapes, so
+    /// the depth test skips the pixels they already cover instead of shading them twice.
+    /// </summary>
+    public bool Background { get; set; }
+
+    /// <summary>
     /// A factor on the material's alpha for this renderer alone (1 opaque): lets one object fade
     /// without a material of its own. Below 1 it is drawn with the see-through shapes.
     /// </summary>

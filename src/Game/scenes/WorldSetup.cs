@@ -114,6 +114,7 @@ public static class WorldSetup
         var streetsRenderer = streets.AddComponent<MeshRenderer>();
         streetsRenderer.Mesh = DistantStreets.Mesh;
         streetsRenderer.SharedMaterial = new Material("Distant streets", Engine.Mathematics.Color.White);
+        streetsRenderer.Background = true;
         streets.AddComponent<DistantGroundFollower>().Height = -DistantStreetsDepth;
 
         var floor = outskirts.AddComponent<BoxCollider>();
