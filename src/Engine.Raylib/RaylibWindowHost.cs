@@ -81,6 +81,7 @@ public sealed class RaylibWindowHost
         mWorld.Draw = DrawWorld;
         try
         {
+            WaitForWarmUp();
             RunLoop();
         }
         finally
@@ -132,6 +133,29 @@ public sealed class RaylibWindowHost
         {
             EngineLog.Warning("No sound device: playing silently.");
         }
+    }
+
+    private void WaitForWarmUp()
+    {
+        var warmUp = mOptions.WarmUp;
+        if (warmUp == null)
+        {
+            return;
+        }
+        if (!warmUp.IsDone)
+        {
+            // One blank frame, so the window shows it is there while it waits.
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndDrawing();
+        }
+        if (!warmUp.Wait(mOptions.WarmUpWait))
+        {
+            EngineLog.Info($"Starting before the code warm-up is done ({warmUp.Elapsed.TotalSeconds:F1} s in).");
+        }
+        // The scratch world's garbage, and the scene just built moving up to the old generation,
+        // cost the collector a frame's time: spent now, while nothing moves, not in play.
+        GC.Collect();
     }
 
     private void RunLoop()
