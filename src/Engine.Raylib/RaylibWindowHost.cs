@@ -156,6 +156,12 @@ public sealed class RaylibWindowHost
         // The scratch world's garbage, and the scene just built moving up to the old generation,
         // cost the collector a frame's time: spent now, while nothing moves, not in play.
         GC.Collect();
+        // The scene drawn once behind a blank screen: its meshes go up and the driver compiles
+        // what it needs to draw them, before the first frame of play waits on that.
+        Raylib.BeginDrawing();
+        mScene!.Draw(mWorld);
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
     }
 
     private void RunLoop()
