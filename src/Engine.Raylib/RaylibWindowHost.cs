@@ -88,6 +88,7 @@ public sealed class RaylibWindowHost
         mWorld.Draw = DrawWorld;
         try
         {
+            WaitForWarmUp();
             RunLoop();
         }
         finally
@@ -139,6 +140,35 @@ public sealed class RaylibWindowHost
         {
             EngineLog.Warning("No sound device: playing silently.");
         }
+    }
+
+    private void WaitForWarmUp()
+    {
+        var warmUp = mOptions.WarmUp;
+        if (warmUp == null)
+        {
+            return;
+        }
+        if (!warmUp.IsDone)
+        {
+            // One blank frame, so the window shows it is there while it waits.
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndDrawing();
+        }
+        if (!warmUp.Wait(mOptions.WarmUpWait))
+        {
+            EngineLog.Info($"Starting before the code warm-up is done ({warmUp.Elapsed.TotalSeconds:F1} s in).");
+        }
+        // The scratch world's garbage, and the scene just built moving up to the old generation,
+        // cost the collector a frame's time: spent now, while nothing moves, not in play.
+        GC.Collect();
+        // The scene drawn once behind a blank screen: its meshes go up and the driver compiles
+        // what it needs to draw them, before the first frame of play waits on that.
+        Raylib.BeginDrawing();
+        mScene!.Draw(mWorld);
+        Raylib.ClearBackground(Color.Black);
+        Raylib.EndDrawing();
     }
 
     private void RunLoop()

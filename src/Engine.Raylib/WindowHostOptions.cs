@@ -21,6 +21,15 @@ public sealed record WindowHostOptions
     /// <summary>4× multisampling: by the GL renderer (off on a software one), or on or off.</summary>
     public AntialiasingMode Antialiasing { get; init; } = AntialiasingMode.Auto;
 
+    /// <summary>
+    /// Before its first frame the window waits (showing nothing that moves) until this is done
+    /// or <see cref="WarmUpWait"/> has passed: code being compiled on another core, so the first
+    /// frames do not stall on it.
+    /// </summary>
+    public Engine.Hosting.CodeWarmUp? WarmUp { get; init; }
+
+    public TimeSpan WarmUpWait { get; init; } = TimeSpan.FromSeconds(2);
+
     /// <summary>Write the last frame drawn to this PNG file.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -34,6 +34,10 @@ public static class Program
             return ExitOk;
         }
 
+        // A window takes a moment to open and the menu to be read: time enough to compile the
+        // game scene's code (and the window's drawing) on other cores before play needs it.
+        var warmUp = options.Headless || options.ListScenes ? null : GameWarmUp.Start([typeof(RaylibWindowHost).Assembly, typeof(World).Assembly]);
+
         ulong seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         using var world = new World(seed);
         GameScenes.Register(world);
@@ -63,6 +67,9 @@ public static class Program
             FixedFrameSeconds = options.Frames == null ? null : CountedFrameSeconds,
             ScreenshotPath = options.ScreenshotPath,
             Antialiasing = options.Antialiasing,
+            // Straight into play, the first frame waits for the warm-up; the menu shows at once
+            // and the warm-up finishes while it is read.
+            WarmUp = startScene.HasBuildIndex && startScene.BuildIndex == GameScenes.MainMenu ? null : warmUp,
         });
         world.Platform = new DesktopPlatform(dataFolder, path =>
         {
@@ -97,6 +104,10 @@ public static class Program
             new HeadlessHost(world).Run(options.Frames, paceToRealTime: options.Frames == null);
             return ExitOk;
         }
+        // Later scenes are built at the end of a frame in which play has stopped (the menu's start
+        // button, a restart): the collector's first pass over a new scene goes there too, not
+        // into a frame of play.
+        world.OnSceneLoaded += _ => GC.Collect();
         if (!window.Run())
         {
             errors.WriteLine($"{CommandLine.ProgramName}: could not open a window; run under a display (or xvfb-run), or use --headless.");

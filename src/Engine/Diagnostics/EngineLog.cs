@@ -14,6 +14,9 @@ public static class EngineLog
     // Per flow of control, like the current world, so side-by-side tests each see their own lines.
     private static readonly AsyncLocal<LogCapture?> mCapture = new();
 
+    // A flow that works only for its side effects (a scratch world warming code up) writes nothing.
+    private static readonly AsyncLocal<bool> mQuiet = new();
+
     /// <summary>When false the console stays quiet; the buffer still fills.</summary>
     public static bool WriteToConsole { get; set; } = true;
 
@@ -27,6 +30,10 @@ public static class EngineLog
 
     public static void Write(LogLevel level, string message)
     {
+        if (mQuiet.Value)
+        {
+            return;
+        }
         var entry = new LogEntry(level, message);
         lock (mGate)
         {
@@ -79,6 +86,12 @@ public static class EngineLog
         mCapture.Value = capture;
         return capture;
     }
+
+    /// <summary>
+    /// Drops every line this flow of control writes from here on: no console, buffer, capture
+    /// or listener sees them. Other flows log as before.
+    /// </summary>
+    public static void SilenceThisFlow() => mQuiet.Value = true;
 
     internal static void EndCapture(LogCapture capture)
     {

@@ -39,6 +39,18 @@ public static class WorldSetup
     /// tiles between two ground checks drives on instead of falling out of the world.
     /// </summary>
     public const float OutskirtsSize = 20000f;
+
+    /// <summary>
+    /// A city tile is some four hundred objects and a hundred colliders: laid one a frame, a
+    /// check's tiles cost about a millisecond each instead of a frame's worth at once.
+    /// </summary>
+    public const int TilesPerFrame = 1;
+
+    /// <summary>
+    /// Each ground check also lays the cells round where the car will be at the next check, so
+    /// the row it drives towards is there a check early.
+    /// </summary>
+    public const float GroundLookAheadSeconds = EndlessGround.CheckSeconds;
     public const float OutskirtsDepth = 0.05f;
 
     // Under the outskirts' surface and far enough below the tiles' ground that the two never
@@ -69,6 +81,8 @@ public static class WorldSetup
         ground.GroundTemplateScale = CityTileTemplate.Scale;
         ground.PreCreatedGround = firstTile;
         ground.GroundParent = city.Transform;
+        ground.MaxTilesPerFrame = TilesPerFrame;
+        ground.LookAheadSeconds = GroundLookAheadSeconds;
         return ground;
     }
 

@@ -62,6 +62,20 @@ public sealed class InvocationTests : IDisposable
     }
 
     [Fact]
+    public void ACallByNameReachesAnInheritedMethodAndOneThatAnswersSomething()
+    {
+        var derived = new SceneObject(mWorld, "derived").AddComponent<DerivedTarget>();
+        derived.Invoke("Ping", 0f);
+        derived.Invoke("Count", 0f);
+        derived.Invoke("Own", 0f);
+        var routine = derived.StartRoutine("PingTwiceRoutine");
+        Run(3);
+        Assert.Equal(1 + 1 + 2, derived.Pings);
+        Assert.Equal(1, derived.Owns);
+        Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
     public void AMisspeltNameFailsWhereItWasWritten()
     {
         Assert.Throws<MissingMethodException>(() => mTarget.Invoke("Pnig", 1f));
@@ -75,14 +89,31 @@ public sealed class InvocationTests : IDisposable
         }
     }
 
-    private sealed class Target : Behaviour
+    private class Target : Behaviour
     {
-        public int Pings { get; private set; }
+        public int Pings { get; protected set; }
 
         public int Pongs { get; private set; }
 
         private void Ping() => Pings++;
 
         private void Pong() => Pongs++;
+
+        // Called by name for its effect; the answer is dropped.
+        private int Count() => ++Pings;
+
+        private System.Collections.IEnumerator PingTwiceRoutine()
+        {
+            Pings++;
+            yield return null;
+            Pings++;
+        }
+    }
+
+    private sealed class DerivedTarget : Target
+    {
+        public int Owns { get; private set; }
+
+        private void Own() => Owns++;
     }
 }

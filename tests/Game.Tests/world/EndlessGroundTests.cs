@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Physics;
 using Vortana;
 using Xunit;
 
@@ -96,5 +97,59 @@ public sealed class EndlessGroundTests
         Assert.Equal(startTiles + added.Length, ground.Map.Count);
         Assert.Equal(ground.Map.Count - 1, parent.ChildCount);
         Assert.Equal(ground.Map.Count, ground.Map.Distinct().Count());
+    }
+
+    [Fact]
+    public void OneTileAFrameLaysTheCheckInItsOrderAndQueuesNoCellTwice()
+    {
+        using var scene = new WorldTestScene();
+        var (ground, parent) = AddGround(scene);
+        ground.MaxTilesPerFrame = 1;
+
+        var counts = new List<int>();
+        for (int i = 0; i < 10; i++)
+        {
+            scene.Frames(1);
+            counts.Add(parent.ChildCount);
+            if (i == 2)
+            {
+                // A check while the last one's cells still wait adds none of them again.
+                ground.CheckGround();
+            }
+        }
+
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 8, 8], counts);
+        MapIndex[] expected =
+        [
+            new(0, 0),
+            new(-1, -1), new(0, -1), new(1, -1),
+            new(-1, 0), new(1, 0),
+            new(-1, 1), new(0, 1), new(1, 1),
+        ];
+        Assert.Equal(expected, ground.Map);
+        Assert.Empty(ground.QueuedCells);
+    }
+
+    // Tiles of 100 units; the car at z = 40, so 5 seconds at 20 units a second on, it is in the
+    // next row up, and the row beyond that comes with this check. Still, or looking only where
+    // the car is, the check lays the 3 × 3 round the car alone.
+    [Theory]
+    [InlineData(20f, 5f, 3)]
+    [InlineData(0f, 5f, 0)]
+    [InlineData(20f, 0f, 0)]
+    [InlineData(1f, 5f, 0)]
+    public void ACheckAlsoLaysRoundWhereTheCarIsHeading(float speed, float lookAheadSeconds, int cellsAhead)
+    {
+        using var scene = new WorldTestScene();
+        var (ground, _) = AddGround(scene);
+        ground.LookAheadSeconds = lookAheadSeconds;
+        scene.PutCar(new Vector3(0f, 0f, 40f));
+        scene.Car.GetComponent<RigidBody>()!.Velocity = new Vector3(0f, 0f, speed);
+
+        scene.Frames(1);
+
+        Assert.Equal(9 + cellsAhead, ground.Map.Count);
+        MapIndex[] aheadRow = [new(-1, 2), new(0, 2), new(1, 2)];
+        Assert.Equal(aheadRow.Take(cellsAhead), ground.Map.Skip(9));
     }
 }
