@@ -28,6 +28,9 @@ public sealed class SaveOnSignalTests
 
         Assert.Equal(128 + signal, game.WaitForExit());
         Assert.Equal(1, StoredPlayCount(folder));
+        // Neither the device identifier nor the record's installation id belongs in a log.
+        Assert.DoesNotContain(File.ReadAllText(Path.Combine(folder.Path, "device-id")).Trim(), game.Output);
+        Assert.DoesNotContain(StoredWebId(folder), game.Output);
     }
 
     [Fact]
@@ -58,10 +61,14 @@ public sealed class SaveOnSignalTests
 
     private static string PrefsPath(TempFolder folder) => Path.Combine(folder.Path, "prefs.json");
 
-    private static int StoredPlayCount(TempFolder folder)
+    private static int StoredPlayCount(TempFolder folder) => StoredField(folder, "TotalPlayCount").GetInt32();
+
+    private static string StoredWebId(TempFolder folder) => StoredField(folder, "WebId").GetString()!;
+
+    private static JsonElement StoredField(TempFolder folder, string name)
     {
         using var store = JsonDocument.Parse(File.ReadAllText(PrefsPath(folder)));
         using var record = JsonDocument.Parse(store.RootElement.GetProperty("Save_v2.0").GetString()!);
-        return record.RootElement.GetProperty("TotalPlayCount").GetInt32();
+        return record.RootElement.GetProperty(name).Clone();
     }
 }
