@@ -23,11 +23,23 @@ public static class AtomicFile
     /// <exception cref="UnauthorizedAccessException">The folder or file may not be written.</exception>
     public static void Write(string path, string text) => Write(path, text, null);
 
+    /// <summary>Replaces a file's bytes as <see cref="Write(string, string)"/> replaces its text.</summary>
+    public static void WriteBytes(string path, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        Write(path, bytes, null);
+    }
+
     /// <param name="stepObserver">Told as each step completes; tests throw from it to play a crash.</param>
     internal static void Write(string path, string text, Action<AtomicWriteStep>? stepObserver)
     {
-        ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(text);
+        Write(path, mUtf8NoBom.GetBytes(text), stepObserver);
+    }
+
+    private static void Write(string path, byte[] bytes, Action<AtomicWriteStep>? stepObserver)
+    {
+        ArgumentNullException.ThrowIfNull(path);
         // The temp file sits beside the target so the rename stays on one volume, where it is atomic.
         // Its name is new for every write, so another writer can never rename our half-written file.
         var tempPath = $"{path}{TempSuffix}-{Environment.ProcessId}-{Guid.NewGuid():N}";
@@ -36,7 +48,7 @@ public static class AtomicFile
             using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stepObserver?.Invoke(AtomicWriteStep.TempCreated);
-                stream.Write(mUtf8NoBom.GetBytes(text));
+                stream.Write(bytes);
                 // Without this the rename can reach the disk before the data, and a power cut would
                 // leave an empty file under the real name.
                 stream.Flush(flushToDisk: true);

@@ -32,9 +32,10 @@ public sealed class PreferenceStore
     private bool mLoaded;
     private bool mChanged;
 
-    // The text on disk that is known to read back: the one loaded or last written. It becomes the
-    // backup when a save replaces it.
+    // The file on disk that is known to read back: the one loaded or last written. Its bytes,
+    // exactly as they were, become the backup when a save replaces it.
     private string? mLastGoodText;
+    private byte[]? mLastGoodBytes;
 
     // Set when saving would destroy something (an unreadable file that could not be moved aside,
     // a file that could not be read this launch) or another launch owns the folder.
@@ -219,12 +220,13 @@ public sealed class PreferenceStore
         {
             Directory.CreateDirectory(mFolder);
             var text = PreferenceText.Format(values);
-            if (mLastGoodText != null && mLastGoodText != text)
+            if (mLastGoodBytes != null && mLastGoodText != text)
             {
-                WriteBackup(mLastGoodText);
+                WriteBackup(mLastGoodBytes);
             }
             AtomicFile.Write(FilePath, text, mWriteObserver);
             mLastGoodText = text;
+            mLastGoodBytes = Encoding.UTF8.GetBytes(text);
             mChanged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -233,11 +235,11 @@ public sealed class PreferenceStore
         }
     }
 
-    private void WriteBackup(string text)
+    private void WriteBackup(byte[] bytes)
     {
         try
         {
-            AtomicFile.Write(BackupPath, text);
+            AtomicFile.WriteBytes(BackupPath, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -252,7 +254,7 @@ public sealed class PreferenceStore
             AtomicFile.RemoveStaleTemps(FilePath);
         }
         string problem;
-        switch (ReadBounded(FilePath, out var text, out problem))
+        switch (ReadBounded(FilePath, out var text, out var bytes, out problem))
         {
             case ReadOutcome.Missing:
                 return;
@@ -267,6 +269,7 @@ public sealed class PreferenceStore
                 {
                     mValues = PreferenceText.Parse(text);
                     mLastGoodText = text;
+                    mLastGoodBytes = bytes;
                     return;
                 }
                 catch (FormatException e)
@@ -316,7 +319,7 @@ public sealed class PreferenceStore
     private static bool TryReadStore(string path, out OrderedDictionary<string, string> values)
     {
         values = new(StringComparer.Ordinal);
-        if (ReadBounded(path, out var text, out _) != ReadOutcome.Read)
+        if (ReadBounded(path, out var text, out _, out _) != ReadOutcome.Read)
         {
             return false;
         }
@@ -333,9 +336,10 @@ public sealed class PreferenceStore
 
     // Reads a regular file of at most MaxFileBytes of UTF-8. Nothing else is opened: a FIFO
     // would block the start, a device or a huge file would never end or fill the memory.
-    private static ReadOutcome ReadBounded(string path, out string text, out string problem)
+    private static ReadOutcome ReadBounded(string path, out string text, out byte[] bytes, out string problem)
     {
         text = string.Empty;
+        bytes = [];
         problem = string.Empty;
         try
         {
@@ -374,6 +378,7 @@ public sealed class PreferenceStore
                 return Unusable($"holds more than the {MaxFileBytes} bytes a store may hold", out problem);
             }
             text = mStrictUtf8.GetString(buffer, 0, length).TrimStart('\uFEFF');
+            bytes = buffer[..length];
             return ReadOutcome.Read;
         }
         catch (DecoderFallbackException)

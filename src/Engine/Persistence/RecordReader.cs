@@ -60,7 +60,11 @@ internal static class RecordReader
                 report.AddUnknownKey(fieldPath);
                 continue;
             }
-            seen.Add(field.Name);
+            if (!seen.Add(field.Name))
+            {
+                // The last one wins, as in a plain read; the earlier value is worth reporting.
+                report.AddBadField(fieldPath, "appears more than once; the last value is used");
+            }
             if (field.Shape.Kind == FieldKind.Record && property.Value.ValueKind == JsonValueKind.Object)
             {
                 var nested = field.Info.GetValue(target) ?? field.Shape.Record!.CreateInstance();
