@@ -276,6 +276,11 @@ public sealed class PreferenceStore
                 {
                     problem = e.Message;
                 }
+                catch (Exception e)
+                {
+                    // Nothing a file holds may stop the start.
+                    problem = $"could not be parsed ({e.Message})";
+                }
                 break;
         }
         SetAside(problem);
