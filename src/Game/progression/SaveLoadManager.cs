@@ -1,6 +1,4 @@
-using System.Text.RegularExpressions;
 using Engine.Core;
-using Engine.Diagnostics;
 using Engine.Persistence;
 using Quorvel;
 
@@ -22,11 +20,6 @@ public sealed class SaveLoadManager : PersistentSingleton<SaveLoadManager>
 
     private const string LoadErrorMessage = "ERROR: Can't de-serialize json str, ";
     private const string BackupNotice = "Your save could not be read; the last good copy was restored.";
-    private const string HiddenWebId = "(hidden)";
-    private const int NameChars = 60;
-    private const int MaxNamesListed = 12;
-
-    private static readonly Regex mWebIdValue = new("(\"WebId\"\\s*:\\s*\")[^\"]*", RegexOptions.CultureInvariant);
 
     // Set when a text that must not be lost could not be kept aside: a save would destroy it.
     private bool mSaveBlocked;
@@ -49,6 +42,12 @@ public sealed class SaveLoadManager : PersistentSingleton<SaveLoadManager>
 
     /// <summary>The live record; absent only until the first load has run.</summary>
     public SaveData? SaveData { get; set; }
+
+    /// <summary>A line the player should see about this launch's load (the record came from the backup), or null.</summary>
+    public string? LoadNotice { get; private set; }
+
+    /// <summary>Where this launch's load kept the stored text it could not fully use, or null.</summary>
+    public string? KeptAsidePath { get; private set; }
 
     protected override void Awake()
     {
@@ -86,85 +85,25 @@ public sealed class SaveLoadManager : PersistentSingleton<SaveLoadManager>
         {
             return;
         }
-        if (TryRead(text, out var record, out var report))
+        if (SaveRecordReader.TryRead(text, out var record, out bool lostSomething))
         {
-            var clamped = SaveDataLimits.Clamp(record, UpgradeMenuBuilder.MaxLevelOf);
-            LogProblems(report, clamped);
-            if (report.LostSomething || clamped.Count > 0)
+            if (lostSomething)
             {
                 KeepAside(text);
             }
             SaveData = record;
             return;
         }
-        Logman.LogError(LoadErrorMessage + Quote(text));
+        Logman.LogError(LoadErrorMessage + SaveRecordReader.Quote(text));
         KeepAside(text);
         var backup = store?.GetBackupString(SaveVersion, string.Empty) ?? string.Empty;
-        if (backup.Length > 0 && TryRead(backup, out var restored, out _))
+        if (backup.Length > 0 && SaveRecordReader.TryRead(backup, out var restored, out _))
         {
-            SaveDataLimits.Clamp(restored, UpgradeMenuBuilder.MaxLevelOf);
             SaveData = restored;
             LoadNotice = BackupNotice;
             Logman.LogWarning($"The save record was restored from the backup {store!.BackupPath}.");
         }
     }
-
-    /// <summary>A line the player should see about this launch's load (the record came from the backup), or null.</summary>
-    public string? LoadNotice { get; private set; }
-
-    /// <summary>Where this launch's load kept the stored text it could not fully use, or null.</summary>
-    public string? KeptAsidePath { get; private set; }
-
-    private static bool TryRead(string text, out SaveData record, out RecordReadReport report)
-    {
-        report = new RecordReadReport();
-        try
-        {
-            record = RecordJson.DeserializeFieldByField<SaveData>(text, report);
-            return true;
-        }
-        catch (Exception)
-        {
-            // Any failure means the text is no record at all; the caller falls back.
-            record = null!;
-            return false;
-        }
-    }
-
-    private static void LogProblems(RecordReadReport report, List<string> clamped)
-    {
-        for (int i = 0; i < report.BadFields.Count; i++)
-        {
-            Logman.LogError($"Save field {LogSlice.Of(report.BadFields[i], NameChars)} could not be read ({LogSlice.Of(report.BadReasons[i], NameChars * 2)}); it takes its default.");
-        }
-        if (report.UnknownKeys.Count > 0)
-        {
-            Logman.LogWarning($"Unknown keys in the save record: {Names(report.UnknownKeys)}.");
-        }
-        if (report.MissingFields.Count > 0)
-        {
-            Logman.LogWarning($"Keys missing from the save record: {Names(report.MissingFields)}; they take their defaults.");
-        }
-        foreach (var change in clamped)
-        {
-            Logman.LogWarning($"Save value out of range: {change}.");
-        }
-    }
-
-    // The names of a list, each and all bounded: a damaged record may hold thousands of odd keys.
-    private static string Names(IReadOnlyList<string> names)
-    {
-        var shown = new List<string>();
-        for (int i = 0; i < names.Count && i < MaxNamesListed; i++)
-        {
-            shown.Add(LogSlice.Of(names[i], NameChars));
-        }
-        var list = string.Join(", ", shown);
-        return names.Count > MaxNamesListed ? $"{list} and {names.Count - MaxNamesListed} more" : list;
-    }
-
-    // A bounded slice of a stored text, with the installation's identifier blanked out.
-    private static string Quote(string text) => mWebIdValue.Replace(LogSlice.Of(text), "$1" + HiddenWebId);
 
     private void KeepAside(string text)
     {
