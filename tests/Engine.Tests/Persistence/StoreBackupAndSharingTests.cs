@@ -63,6 +63,21 @@ public sealed class StoreBackupAndSharingTests : IDisposable
     }
 
     [Fact]
+    public void TemporaryFilesLeftByAKilledWriterAreClearedButALiveWritersAreNot()
+    {
+        var stale = PrefsPath + AtomicFile.TempSuffix + "-1-dead";
+        var fresh = PrefsPath + AtomicFile.TempSuffix + "-2-live";
+        File.WriteAllText(stale, "half");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
+        File.WriteAllText(fresh, "half");
+
+        _ = new PreferenceStore(mTemp.Path).Keys;
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(fresh));
+    }
+
+    [Fact]
     public void OnlyOneHoldOnAFolderAtATime()
     {
         Assert.Equal(DataFolderLock.Outcome.Taken, DataFolderLock.TryTake(mTemp.Path, out var first, out _));

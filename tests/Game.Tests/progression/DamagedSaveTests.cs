@@ -25,6 +25,7 @@ public sealed class DamagedSaveTests
         { "level below zero", Good.Replace("\"Acc\":3", "\"Acc\":-20"), 7, 300, 0, 5, "Vehicle.Acc -20" },
         { "level above its row", Good.Replace("\"Acc\":3", "\"Acc\":2000000000"), 7, 300, 10, 5, "Vehicle.Acc 2000000000" },
         { "debt", Good.Replace("\"Credit\":300", "\"Credit\":-5"), 7, 0, 3, 5, "Currency.Credit -5" },
+        { "a repeated key", Good.Replace("\"HiScore\":7", "\"HiScore\":3,\"HiScore\":7"), 7, 300, 3, 5, "HiScore" },
         { "negative counter", Good.Replace("\"TotalPlayCount\":5", "\"TotalPlayCount\":-1"), 7, 300, 3, 0, "TotalPlayCount -1" },
     };
 
