@@ -12,12 +12,18 @@ public sealed class DesktopPlatform : IPlatformServices
     private readonly Action<string> mCapture;
 
     /// <param name="dataFolder">The player's data folder, where the device identifier is kept.</param>
+    /// <param name="mayWrite">False when another launch owns the folder: a missing identifier is then made for this run only.</param>
     /// <param name="capture">Writes the next drawn frame to a file (the window host's screenshot).</param>
     /// <param name="openInBrowser">Hands a checked http(s) address to the desktop; the system browser by default.</param>
     public DesktopPlatform(string dataFolder, Action<string> capture, Action<string>? openInBrowser = null)
+        : this(dataFolder, true, capture, openInBrowser)
+    {
+    }
+
+    public DesktopPlatform(string dataFolder, bool mayWrite, Action<string> capture, Action<string>? openInBrowser = null)
     {
         ArgumentNullException.ThrowIfNull(capture);
-        DeviceUniqueIdentifier = DeviceIdentity.LoadOrCreate(dataFolder);
+        DeviceUniqueIdentifier = DeviceIdentity.LoadOrCreate(dataFolder, mayWrite);
         DeviceModel = $"{RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})";
         mCapture = capture;
         mOpenInBrowser = openInBrowser ?? OpenWithShell;

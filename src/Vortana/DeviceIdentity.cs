@@ -11,7 +11,10 @@ public static class DeviceIdentity
 {
     public const string FileName = "device-id";
 
-    public static string LoadOrCreate(string dataFolder)
+    public static string LoadOrCreate(string dataFolder) => LoadOrCreate(dataFolder, mayWrite: true);
+
+    /// <param name="mayWrite">False when another launch owns the folder: a new identifier is not kept.</param>
+    public static string LoadOrCreate(string dataFolder, bool mayWrite)
     {
         var path = Path.Combine(dataFolder, FileName);
         try
@@ -26,6 +29,10 @@ public static class DeviceIdentity
             EngineLog.Warning($"Could not read the device identifier in {path}: {error.Message}");
         }
         var made = Guid.NewGuid().ToString("N");
+        if (!mayWrite)
+        {
+            return made;
+        }
         try
         {
             Directory.CreateDirectory(dataFolder);

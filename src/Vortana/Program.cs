@@ -57,8 +57,13 @@ public static class Program
         }
         EngineLog.Info($"Seed {seed}.");
 
-        var dataFolder = PlayerDataFolder.Resolve(options.DataDirectory);
+        var dataFolder = PlayerDataFolder.Resolve(options.DataDirectory, out var folderWarning);
+        if (folderWarning != null)
+        {
+            EngineLog.Warning(folderWarning);
+        }
         world.Preferences = new PreferenceStore(dataFolder);
+        using var folderLock = TakeDataFolder(dataFolder, world.Preferences);
         world.Input.Bindings = InputBindingStore.Load(world.Preferences);
         world.OnQuitting += () => SavePreferences(world.Preferences);
         RaylibWindowHost? window = options.Headless ? null : new RaylibWindowHost(world, new WindowHostOptions
@@ -71,7 +76,7 @@ public static class Program
             // and the warm-up finishes while it is read.
             WarmUp = startScene.HasBuildIndex && startScene.BuildIndex == GameScenes.MainMenu ? null : warmUp,
         });
-        world.Platform = new DesktopPlatform(dataFolder, path =>
+        world.Platform = new DesktopPlatform(dataFolder, !world.Preferences.IsReadOnly, path =>
         {
             if (window != null)
             {
@@ -88,6 +93,24 @@ public static class Program
             world.AddSystem(new StateHashPrinter(world, options.StateHashFrames, output));
         }
 
+        var signals = new QuitSignals(world);
+        int exitCode;
+        try
+        {
+            exitCode = RunHost(world, window, startScene, options, errors);
+        }
+        finally
+        {
+            // Quitting (and its save) happens here at the latest, on this thread, before a
+            // waiting signal handler is let go.
+            world.Dispose();
+            signals.Dispose();
+        }
+        return signals.SignalExitCode ?? exitCode;
+    }
+
+    private static int RunHost(World world, RaylibWindowHost? window, SceneDefinition startScene, CommandLineOptions options, TextWriter errors)
+    {
         try
         {
             world.LoadSceneNow(startScene);
@@ -114,6 +137,23 @@ public static class Program
             return ExitFailed;
         }
         return window.ScreenshotsWritten ? ExitOk : ExitFailed;
+    }
+
+    // One launch per data folder writes: a second one on the same folder plays with saving off,
+    // so neither loses the other's progress.
+    private static DataFolderLock? TakeDataFolder(string dataFolder, PreferenceStore preferences)
+    {
+        switch (DataFolderLock.TryTake(dataFolder, out var taken, out var problem))
+        {
+            case DataFolderLock.Outcome.HeldByAnother:
+                EngineLog.Warning($"Another Vortana is using {dataFolder}; this one runs with saving off.");
+                preferences.MakeReadOnly("another Vortana is using this data folder");
+                break;
+            case DataFolderLock.Outcome.Unavailable:
+                EngineLog.Warning($"Could not take the data folder {dataFolder} for this launch ({problem}).");
+                break;
+        }
+        return taken;
     }
 
     private static void SavePreferences(PreferenceStore? preferences)

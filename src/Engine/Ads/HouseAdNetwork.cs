@@ -125,7 +125,8 @@ public sealed class HouseAdNetwork : IAdSdk, IEngineSystem
             mInitializedNoticeDue = false;
             if (IsVerbose)
             {
-                EngineLog.Info($"House ads: initialised for user {UserId}.");
+                // The user id is the device identifier: it stays out of the log.
+                EngineLog.Info("House ads: initialised.");
             }
             try
             {

@@ -70,6 +70,8 @@ public sealed class World : IDisposable
 
     public bool QuitRequested { get; private set; }
 
+    private volatile bool mQuitAskedElsewhere;
+
     public bool IsDisposed { get; private set; }
 
     /// <summary>Raised once when the game is about to close, by whatever way it closes.</summary>
@@ -144,6 +146,10 @@ public sealed class World : IDisposable
             return;
         }
         CurrentWorld.Set(this);
+        if (mQuitAskedElsewhere && !QuitRequested)
+        {
+            Quit();
+        }
         Input.BeginFrame();
         Time.BeginFrame(realDeltaSeconds);
         for (int i = 0; i < mSystems.Count; i++)
@@ -394,6 +400,12 @@ public sealed class World : IDisposable
     }
 
     // ----- quitting -----
+
+    /// <summary>
+    /// Asks for <see cref="Quit"/> from any thread (a signal handler): nothing else here is safe
+    /// off the main thread, so the main thread quits at the start of its next frame.
+    /// </summary>
+    public void RequestQuitFromAnyThread() => mQuitAskedElsewhere = true;
 
     /// <summary>Asks the game to close after this frame; listeners of <see cref="OnQuitting"/> run once.</summary>
     public void Quit()

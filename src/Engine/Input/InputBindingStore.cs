@@ -13,6 +13,9 @@ public static class InputBindingStore
 {
     public const string PreferenceKey = "InputBindings";
 
+    // A problem quotes the stored text; a damaged one may be long.
+    private const int ProblemChars = 400;
+
     /// <summary>The stored table, or the defaults where there is none or it cannot be read.</summary>
     public static InputBindingTable Load(PreferenceStore? store)
     {
@@ -25,7 +28,7 @@ public static class InputBindingStore
         var table = FromText(store.GetString(PreferenceKey), problems);
         foreach (var problem in problems)
         {
-            EngineLog.Error($"Stored input bindings: {problem}");
+            EngineLog.Error($"Stored input bindings: {LogSlice.Of(problem, ProblemChars)}");
         }
         return table;
     }

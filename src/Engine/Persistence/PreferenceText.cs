@@ -1,12 +1,15 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Engine.Diagnostics;
 
 namespace Engine.Persistence;
 
 /// <summary>The text form of the preferences file: one JSON object whose values are all strings.</summary>
 internal static class PreferenceText
 {
+    private const int NameCharsInMessages = 60;
+
     private static readonly JsonWriterOptions mWriterOptions = new()
     {
         // Indented and unescaped so a player can read and hand-edit the file.
@@ -53,7 +56,7 @@ internal static class PreferenceText
             {
                 if (property.Value.ValueKind != JsonValueKind.String)
                 {
-                    throw new FormatException($"holds a {property.Value.ValueKind} for \"{property.Name}\" where text was expected");
+                    throw new FormatException($"holds a {property.Value.ValueKind} for \"{LogSlice.Of(property.Name, NameCharsInMessages)}\" where text was expected");
                 }
                 values[property.Name] = property.Value.GetString()!;
             }

@@ -57,6 +57,25 @@ public static class RecordJson
     }
 
     /// <summary>
+    /// Reads a record keeping every field that reads: a bad value, an unknown key or a missing
+    /// field costs only that field (it takes its default) and is listed in <paramref name="report"/>.
+    /// </summary>
+    /// <exception cref="FormatException">The text is not JSON, or not a JSON object.</exception>
+    public static T DeserializeFieldByField<T>(string text, RecordReadReport report) where T : new()
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(report);
+        var shape = RecordShape.For(typeof(T));
+        var record = shape.CreateInstance();
+        using (var document = Parse(text))
+        {
+            RecordReader.ApplyRecordFieldByField(document.RootElement, shape, record, string.Empty, report);
+        }
+        RecordNormaliser.NormaliseRecord(record, shape);
+        return (T)record;
+    }
+
+    /// <summary>
     /// Overwrites the fields of <paramref name="target"/> that the text names; fields it does not
     /// name keep their current values. On bad text the target is left untouched.
     /// </summary>

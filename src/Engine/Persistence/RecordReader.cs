@@ -40,6 +40,56 @@ internal static class RecordReader
         }
     }
 
+    /// <summary>
+    /// Reads what can be read into <paramref name="target"/>, field by field: a value of the wrong
+    /// kind leaves its field as it was and is reported, as are unknown keys and missing fields.
+    /// Only an element that is no object at all is thrown out.
+    /// </summary>
+    public static void ApplyRecordFieldByField(JsonElement element, RecordShape shape, object target, string path, RecordReadReport report)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw Mismatch(path, "an object", element);
+        }
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in element.EnumerateObject())
+        {
+            var fieldPath = path.Length == 0 ? property.Name : path + "." + property.Name;
+            if (!shape.TryGetField(property.Name, out var field))
+            {
+                report.AddUnknownKey(fieldPath);
+                continue;
+            }
+            if (!seen.Add(field.Name))
+            {
+                // The last one wins, as in a plain read; the earlier value is worth reporting.
+                report.AddBadField(fieldPath, "appears more than once; the last value is used");
+            }
+            if (field.Shape.Kind == FieldKind.Record && property.Value.ValueKind == JsonValueKind.Object)
+            {
+                var nested = field.Info.GetValue(target) ?? field.Shape.Record!.CreateInstance();
+                ApplyRecordFieldByField(property.Value, field.Shape.Record!, nested, fieldPath, report);
+                field.Info.SetValue(target, nested);
+                continue;
+            }
+            try
+            {
+                field.Info.SetValue(target, ReadValue(property.Value, field.Shape, fieldPath));
+            }
+            catch (FormatException error)
+            {
+                report.AddBadField(fieldPath, error.Message);
+            }
+        }
+        foreach (var field in shape.Fields)
+        {
+            if (!seen.Contains(field.Name))
+            {
+                report.AddMissingField(path.Length == 0 ? field.Name : path + "." + field.Name);
+            }
+        }
+    }
+
     private static object? ReadValue(JsonElement element, ValueShape shape, string path)
     {
         switch (shape.Kind)

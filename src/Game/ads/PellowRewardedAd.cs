@@ -12,6 +12,9 @@ public sealed class PellowRewardedAd : Behaviour
 {
     private int mRetryAttempt;
     private Action<bool>? mResultCallback;
+
+    // The reward of the video now showing has been reported; its closing then needs no answer.
+    private bool mRewardedThisShow;
     private string? mAdUnitId;
     private bool mSubscribed;
 
@@ -44,6 +47,7 @@ public sealed class PellowRewardedAd : Behaviour
     public void Show(Action<bool> resultCallback)
     {
         mResultCallback = resultCallback;
+        mRewardedThisShow = false;
         if (IsReady)
         {
             Sdk.Rewarded.Show(mAdUnitId!);
@@ -76,10 +80,29 @@ public sealed class PellowRewardedAd : Behaviour
     {
     }
 
-    /// <summary>Closed, earned or not: an early close gives the caller no answer at all.</summary>
-    public void OnRewardedAdHiddenEvent(string adUnitId, AdInfo adInfo) => LoadRewardedAd();
+    /// <summary>
+    /// Closed, earned or not. A video closed before its reward answers "not rewarded", so the
+    /// caller is never left waiting for an answer that will not come.
+    /// </summary>
+    public void OnRewardedAdHiddenEvent(string adUnitId, AdInfo adInfo)
+    {
+        // The show is over either way: a later stray notice must not answer it again.
+        var callback = mResultCallback;
+        bool answered = mRewardedThisShow;
+        mResultCallback = null;
+        mRewardedThisShow = false;
+        if (!answered)
+        {
+            callback?.Invoke(false);
+        }
+        LoadRewardedAd();
+    }
 
-    public void OnRewardedAdReceivedRewardEvent(string adUnitId, AdReward reward, AdInfo adInfo) => mResultCallback?.Invoke(true);
+    public void OnRewardedAdReceivedRewardEvent(string adUnitId, AdReward reward, AdInfo adInfo)
+    {
+        mRewardedThisShow = true;
+        mResultCallback?.Invoke(true);
+    }
 
     public void OnRewardedAdRevenuePaidEvent(string adUnitId, AdInfo adInfo)
     {

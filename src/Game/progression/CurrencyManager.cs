@@ -16,10 +16,11 @@ public sealed class CurrencyManager : SceneSingleton<CurrencyManager>
 
     public void Init(int credit) => Credit = credit;
 
-    public void IncreaseCredit(int amount) => Change(Credit + amount);
+    /// <summary>Adds money; the amount stops at <see cref="int.MaxValue"/> instead of wrapping round to a debt.</summary>
+    public void IncreaseCredit(int amount) => Change(Saturate((long)Credit + amount));
 
     /// <summary>Takes money; the amount never goes below 0.</summary>
-    public void DecreaseCredit(int amount) => Change(Math.Max(0, Credit - amount));
+    public void DecreaseCredit(int amount) => Change(Saturate((long)Credit - amount));
 
     public bool CanSpendCredit(int amount) => Credit >= amount;
 
@@ -33,6 +34,9 @@ public sealed class CurrencyManager : SceneSingleton<CurrencyManager>
         DecreaseCredit(amount);
         return true;
     }
+
+    // Worked out in 64 bits, so no sum of two amounts can wrap.
+    private static int Saturate(long credit) => (int)Math.Clamp(credit, 0L, int.MaxValue);
 
     private void Change(int newCredit)
     {

@@ -19,6 +19,11 @@ public sealed class SaveLoadManager : PersistentSingleton<SaveLoadManager>
     public const int BuildVersionId = 29;
 
     private const string LoadErrorMessage = "ERROR: Can't de-serialize json str, ";
+    private const string BackupNotice = "Your save could not be read; the last good copy was restored.";
+
+    // Set when a text that must not be lost could not be kept aside: a save would destroy it.
+    private bool mSaveBlocked;
+    private bool mToldSaveBlocked;
 
     private bool mWarnedNoStore;
 
@@ -37,6 +42,12 @@ public sealed class SaveLoadManager : PersistentSingleton<SaveLoadManager>
 
     /// <summary>The live record; absent only until the first load has run.</summary>
     public SaveData? SaveData { get; set; }
+
+    /// <summary>A line the player should see about this launch's load (the record came from the backup), or null.</summary>
+    public string? LoadNotice { get; private set; }
+
+    /// <summary>Where this launch's load kept the stored text it could not fully use, or null.</summary>
+    public string? KeptAsidePath { get; private set; }
 
     protected override void Awake()
     {
@@ -57,25 +68,59 @@ public sealed class SaveLoadManager : PersistentSingleton<SaveLoadManager>
         SaveData!.NewFeatures();
     }
 
-    /// <summary>Reads the stored record, or leaves <see cref="SaveData"/> absent when there is none or it is unreadable.</summary>
+    /// <summary>
+    /// Reads the stored record, or leaves <see cref="SaveData"/> absent when there is none or
+    /// neither it nor its backup can be read. A record is read field by field: a bad value
+    /// costs only its own field. Whenever the text holds something the record could not take
+    /// (a bad value, an unknown key, a value out of range, or no record at all) the text is
+    /// first kept in a file of its own beside the store, so no save can write over it.
+    /// </summary>
     public void Load()
     {
-        string text = Store?.GetString(SaveVersion, string.Empty) ?? string.Empty;
+        var store = Store;
+        string text = store?.GetString(SaveVersion, string.Empty) ?? string.Empty;
         SaveData = null;
+        LoadNotice = store?.RestoredFromBackup != null ? BackupNotice : null;
         if (text.Length == 0)
         {
             return;
         }
-        try
+        if (SaveRecordReader.TryRead(text, out var record, out bool lostSomething))
         {
-            SaveData = RecordJson.Deserialize<SaveData>(text);
+            if (lostSomething)
+            {
+                KeepAside(text);
+            }
+            SaveData = record;
+            return;
         }
-        catch (Exception)
+        Logman.LogError(LoadErrorMessage + SaveRecordReader.Quote(text));
+        KeepAside(text);
+        var backup = store?.GetBackupString(SaveVersion, string.Empty) ?? string.Empty;
+        if (backup.Length > 0 && SaveRecordReader.TryRead(backup, out var restored, out _))
         {
-            // Any failure means the text is no record we can use; the caller starts from
-            // defaults and the bad text is replaced at the next save.
-            Logman.LogError(LoadErrorMessage + text);
-            SaveData = null;
+            SaveData = restored;
+            LoadNotice = BackupNotice;
+            Logman.LogWarning($"The save record was restored from the backup {store!.BackupPath}.");
+        }
+    }
+
+    private void KeepAside(string text)
+    {
+        var store = Store;
+        if (store == null || KeptAsidePath != null)
+        {
+            return;
+        }
+        KeptAsidePath = store.KeepAside(SaveVersion, text);
+        if (KeptAsidePath != null)
+        {
+            Logman.LogWarning($"The stored save text is kept as it was in {KeptAsidePath}.");
+        }
+        else if (!store.IsReadOnly)
+        {
+            mSaveBlocked = true;
+            Logman.LogError("Saving is off this launch: the stored save text could not be kept aside, and saving would overwrite it.");
         }
     }
 
@@ -94,6 +139,15 @@ public sealed class SaveLoadManager : PersistentSingleton<SaveLoadManager>
         {
             // Nothing loaded yet: writing would replace the player's stored record with nothing.
             Logman.LogWarning("Save skipped: there is no save record yet.");
+            return;
+        }
+        if (mSaveBlocked)
+        {
+            if (!mToldSaveBlocked)
+            {
+                mToldSaveBlocked = true;
+                Logman.LogWarning("Save skipped: the stored save text could not be kept aside this launch.");
+            }
             return;
         }
         var store = Store;

@@ -37,6 +37,7 @@ public sealed class AiSpawner : SceneSingleton<AiSpawner>
 
     // Wave lists go back here once spawned, so a long run does not keep making new ones.
     private readonly Stack<List<AiSetting>> mFreeWaves = new();
+    private readonly List<AiSetting> mWaveLines = new();
     private readonly WaitForSeconds mLevelWait = new(0f);
     private readonly Action<Car> mOnAiCarWrecked;
 
@@ -126,17 +127,20 @@ public sealed class AiSpawner : SceneSingleton<AiSpawner>
     /// <summary>Builds the wave of the current level and spawns what it still lacks.</summary>
     public void CreateNewAiLogic()
     {
-        var wave = mFreeWaves.Count > 0 ? mFreeWaves.Pop() : new List<AiSetting>();
-        AiWaveTable.Fill(DifficultyLevel, wave);
-        ApplyAiLogic(wave);
+        AiWaveTable.Fill(DifficultyLevel, mWaveLines);
+        ApplyAiLogic(mWaveLines);
     }
 
     /// <summary>
     /// Takes one off the first matching line (same kind and tier) for every live car, then
     /// spawns the rest. Older, weaker cars match no line: they chase on and are not counted.
+    /// The wave runs on a copy: the caller's list is left as it was and may be reused at once.
     /// </summary>
-    public void ApplyAiLogic(List<AiSetting> aiSettings)
+    public void ApplyAiLogic(List<AiSetting> wave)
     {
+        var aiSettings = mFreeWaves.Count > 0 ? mFreeWaves.Pop() : new List<AiSetting>();
+        aiSettings.Clear();
+        aiSettings.AddRange(wave);
         foreach (var car in mAiCars)
         {
             for (int i = 0; i < aiSettings.Count; i++)

@@ -29,6 +29,19 @@ public static class UpgradeMenuBuilder
         (UpgradeType.Traction, ShortUpgradeLevels),
     ];
 
+    /// <summary>The maximum level of <paramref name="uType"/>'s row; 0 for a value that names no row.</summary>
+    public static int MaxLevelOf(UpgradeType uType)
+    {
+        foreach (var row in Rows)
+        {
+            if (row.Type == uType)
+            {
+                return row.MaxLevel;
+            }
+        }
+        return 0;
+    }
+
     private static readonly Vector2 PanelSize = new(1680f, 1000f);
     private static readonly Vector2 RowSize = new(790f, 160f);
     private static readonly Vector2 BuyButtonSize = new(270f, 100f);

@@ -25,6 +25,10 @@ public sealed class GuiManager : SceneSingleton<GuiManager>
     /// <summary>The car's speed times this is the number on the dial.</summary>
     public const float SpeedTextFactor = 3f;
 
+    // The money count runs under its own key, so a new count replaces only the old count and
+    // never a checkpoint punch that is running at the same time.
+    private const string MoneyTweenKey = "GuiManager.Money";
+
     private static readonly Vector3 PunchScale = new(2f, 2f, 2f);
     private static readonly WaitForSeconds MoneySfxWait = new(MoneySfxInterval);
 
@@ -91,10 +95,9 @@ public sealed class GuiManager : SceneSingleton<GuiManager>
 
     public void OnCreditChanged(int oldCredit, int newCredit)
     {
-        // Also stops a checkpoint punch, which then keeps the size it had reached.
         var tweener = Tweener.Of(World);
-        tweener.CancelAll(SceneObject);
-        tweener.Float(SceneObject, oldCredit, newCredit, MoneyCountSeconds, mShowCash, Ease.OutQuad);
+        tweener.Cancel(MoneyTweenKey);
+        tweener.Float(SceneObject, oldCredit, newCredit, MoneyCountSeconds, mShowCash, Ease.OutQuad, MoneyTweenKey);
         if (mMoneyRoutine != null)
         {
             StopRoutine(mMoneyRoutine);

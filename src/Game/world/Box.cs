@@ -3,7 +3,7 @@ using Engine.Physics;
 
 namespace Vortana;
 
-/// <summary>A breakable prop: struck hard enough it vanishes and lets its pieces fly.</summary>
+/// <summary>A breakable prop: struck hard enough it is removed and lets its pieces fly.</summary>
 public sealed class Box : Behaviour
 {
     /// <summary>A strike must be faster than this (m/s) to break the prop.</summary>
@@ -23,6 +23,8 @@ public sealed class Box : Behaviour
         {
             BoxeeParent.GetChild(0).SetParent(null);
         }
+        // Removed, not switched off: a long run breaks many props, and off ones would pile up.
         SceneObject.SetActive(false);
+        Destroy(SceneObject);
     }
 }

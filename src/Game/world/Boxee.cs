@@ -3,7 +3,7 @@ using Engine.Physics;
 
 namespace Vortana;
 
-/// <summary>A piece of a broken prop: it scatters when it wakes and is switched off a while later.</summary>
+/// <summary>A piece of a broken prop: it scatters when it wakes and is removed a while later.</summary>
 public sealed class Boxee : Behaviour
 {
     public const float ScatterImpulse = 1.5f;
@@ -16,5 +16,5 @@ public sealed class Boxee : Behaviour
         Rigid.AddForce(Random.InsideUnitSphere() * ScatterImpulse, ForceMode.Impulse);
 
     protected override void Start() =>
-        AutoDestroyManager.Instance?.Register(SceneObject, Time.Time, LifeSeconds, disableOnly: true);
+        AutoDestroyManager.Instance?.Register(SceneObject, Time.Time, LifeSeconds, disableOnly: false);
 }

@@ -138,7 +138,7 @@ public sealed class Capture : Behaviour
             position => flags.LocalPosition = position, Ease.InOutQuad);
         tweener.Vector3(zone, mTargetFillCircleScale, Vector3.Zero, AnimationSeconds,
             scale => fill.LocalScale = scale, Ease.InOutQuad)
-            .OnComplete(() => zone.SetActive(false));
+            .OnComplete(() => zone.World.Destroy(zone)); // a filled zone is never used again
     }
 
     protected override void OnCollisionEnter(Collision collision)

@@ -24,4 +24,20 @@ public sealed class PlayerDataFolderTests
         // Relative overrides are made absolute against the working folder.
         Assert.Equal(Path.GetFullPath(expected), folder);
     }
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("", "relative/data")]
+    [InlineData("pat", null)]
+    public void WithoutAnAbsoluteHomeTheFolderIsATemporaryOneAndThatIsSaid(string home, string? xdgDataHome)
+    {
+        string? GetEnv(string name) => name == "XDG_DATA_HOME" ? xdgDataHome : null;
+
+        var folder = PlayerDataFolder.Resolve(null, GetEnv, home, isLinux: true, out var warning);
+
+        Assert.True(Path.IsPathRooted(folder));
+        Assert.StartsWith(Path.GetTempPath(), folder);
+        Assert.NotNull(warning);
+        Assert.Contains(folder, warning);
+    }
 }

@@ -62,7 +62,7 @@ public sealed class PellowManagerTests
     [Theory]
     [InlineData(RewardedStory.NothingLoaded, new[] { false }, false, false)]
     [InlineData(RewardedStory.DisplayFailed, new[] { false }, true, true)]
-    [InlineData(RewardedStory.ClosedEarly, new bool[0], true, true)]
+    [InlineData(RewardedStory.ClosedEarly, new[] { false }, true, true)]
     [InlineData(RewardedStory.Watched, new[] { true }, true, true)]
     [InlineData(RewardedStory.NotInitialised, new bool[0], false, false)]
     public void TheRewardedVideoAnswersTrueOnlyForAnEarnedReward(RewardedStory story, bool[] expectedAnswers, bool expectShown, bool expectReload)

@@ -19,6 +19,10 @@ public sealed class CurrencyManagerTests
     [InlineData(300, WalletCall.Decrease, 0, 300, true)]
     [InlineData(300, WalletCall.TrySpend, 300, 0, true)]
     [InlineData(300, WalletCall.TrySpend, 301, 300, false)]
+    [InlineData(int.MaxValue - 5, WalletCall.Increase, 200, int.MaxValue, true)]
+    [InlineData(int.MaxValue, WalletCall.Increase, int.MaxValue, int.MaxValue, true)]
+    [InlineData(300, WalletCall.Decrease, int.MinValue, int.MaxValue, true)]
+    [InlineData(300, WalletCall.Increase, int.MinValue, 0, true)]
     public void EveryChangeIsMirroredIntoTheRecordAndAnnouncedOnceWithOldAndNew(
         int start, WalletCall call, int amount, int expectedCredit, bool expectChange)
     {

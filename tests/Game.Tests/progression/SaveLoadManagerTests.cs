@@ -53,9 +53,7 @@ public sealed class SaveLoadManagerTests
     [Theory]
     [InlineData("{not json")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"HiScore\":\"five\"}")]
-    [InlineData("{\"Vehicle\":7}")]
-    public void AnUnreadableSaveIsLoggedAndReplacedByDefaultsAtTheNextSave(string badText)
+    public void AnUnreadableSaveIsLoggedKeptAsideAndReplacedByDefaultsAtTheNextSave(string badText)
     {
         using var folder = new TempFolder();
         GameTestWorld.StoreSaveText(folder, badText);
@@ -66,8 +64,11 @@ public sealed class SaveLoadManagerTests
         Assert.Equal(new[] { "ERROR: Can't de-serialize json str, " + badText }, errors);
         Assert.Equal(29, game.Record.InstallVersion);
         Assert.Matches(WebIdForm, game.Record.WebId);
+        var aside = game.Store.KeptAsidePath!;
+        Assert.Equal(badText, File.ReadAllText(aside));
+        Assert.Contains(game.Log.Entries, entry => entry.Message.Contains(aside));
 
-        // The bad text stays on the device until a save moment replaces it.
+        // The bad text stays on the device until a save moment replaces it, and beside it after.
         Assert.Equal(badText, game.StoredSaveText);
         game.Record.HiScore = 4;
         game.Store.ForceSave();
@@ -75,6 +76,7 @@ public sealed class SaveLoadManagerTests
         var reloaded = RecordJson.Deserialize<SaveData>(game.StoredSaveText);
         Assert.Equal(game.Record.WebId, reloaded.WebId);
         Assert.Equal(4, reloaded.HiScore);
+        Assert.Equal(badText, File.ReadAllText(aside));
     }
 
     [Fact]

@@ -45,7 +45,10 @@ public sealed class UpgradeCalculatorTests
     [Theory]
     [InlineData(10f, 0, 0.075f, 10f)]
     [InlineData(10f, 4, 0.075f, 7f)]
-    [InlineData(10f, 14, 0.075f, -0.5f)]
-    public void CoolDownShrinksTheSameAmountEveryLevelWithNoFloor(float baseVal, int level, float inc, float expected) =>
+    [InlineData(10f, 12, 0.075f, 1f)]
+    [InlineData(10f, 14, 0.075f, UpgradeCalculator.MinCoolDown)]
+    [InlineData(8f, int.MaxValue, 0.075f, UpgradeCalculator.MinCoolDown)]
+    [InlineData(8f, 0, float.NaN, UpgradeCalculator.MinCoolDown)]
+    public void CoolDownShrinksTheSameAmountEveryLevelDownToAFloor(float baseVal, int level, float inc, float expected) =>
         Assert.Equal(expected, UpgradeCalculator.GetCoolDown(baseVal, level, inc), 4);
 }

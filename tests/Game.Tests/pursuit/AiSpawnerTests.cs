@@ -116,9 +116,17 @@ public sealed class AiSpawnerTests
             new(AiTier.Tier3, AiVehicleType.PoliceCar, 1),
         };
 
-        rig.Spawner.ApplyAiLogic(wave);
+        int before = rig.Police.Count;
 
-        Assert.Equal("2P-1 2P5 3P1", AiWaveTableTests.Describe(wave));
+        rig.Spawner.ApplyAiLogic(wave);
+        // The caller is free to reuse its list at once; the wave under way is not touched.
+        Assert.Equal("2P2 2P5 3P1", AiWaveTableTests.Describe(wave));
+        wave.Clear();
+        wave.Add(new(AiTier.Tier1, AiVehicleType.SwatVan, 4));
+        var spawned = SpawnRecord.Run(rig, 9.5f, skip: before);
+
+        // All three live tier-2 cars come off the first line (down to -1, spawning nothing), none off the second.
+        Assert.Equal("2P 2P 2P 2P 2P 3P", spawned.Kinds);
     }
 
     [Fact]

@@ -83,23 +83,30 @@ public sealed class EndOfRunTests
     }
 
     [Fact]
-    public void AVideoClosedEarlyLeavesTheOfferWaitingWithNoPollingUntilDeclined()
+    public void AVideoClosedEarlyPaysNothingAndTheOfferWaitsForTheNextVideo()
     {
         using var folder = new TempFolder();
         using var game = new GameTestWorld(folder);
         GameOverAfter(game, 2);
         var offer = OfferUI.Instance!;
         var network = game.World.GetSystem<HouseAdNetwork>()!;
+        int credit = CurrencyManager.Instance!.Credit;
 
         game.Click("WATCH button");
         game.Seconds(2f);
         network.CloseCard();
-        game.Seconds(3f);
+        game.Frames(2);
 
         Assert.True(offer.IsOpen);
-        Assert.False(offer.YesButton.Interactable);
-        Assert.False(offer.IsInvoking());
         Assert.False(ConfirmUI.Instance!.IsOpen);
+        Assert.True(offer.IsInvoking(nameof(OfferUI.CheckAd)));
+        while (!network.Rewarded.IsReady(PersistentManagers.RewardedAdUnitId))
+        {
+            game.Frames(1);
+        }
+        game.Seconds(OfferUI.CheckAdInterval);
+        Assert.True(offer.YesButton.Interactable);
+        Assert.Equal(credit, CurrencyManager.Instance.Credit);
 
         game.Click("NO THANKS button");
         Assert.False(offer.IsOpen);

@@ -67,7 +67,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void ANewCheckpointPunchesFromDoubleSizeAndACreditChangeFreezesThePunch()
+    public void ANewCheckpointPunchesFromDoubleSizeAndACreditChangeLeavesThePunchRunning()
     {
         using var folder = new TempFolder();
         using var game = new GameTestWorld(folder);
@@ -86,14 +86,15 @@ public sealed class HudTests
         game.Seconds(GuiManager.CheckpointPunchSeconds);
         Assert.Equal(Vector3.One, label.LocalScale);
 
+        // Money from the zone's bags lands while the punch is still running.
         gui.SetCheckPoint(4);
         game.Seconds(0.2f);
         CurrencyManager.Instance!.IncreaseCredit(10);
-        var frozen = label.LocalScale;
+        Assert.InRange(label.LocalScale.X, 1.05f, 1.95f);
         game.Seconds(1f);
 
-        Assert.Equal(frozen, label.LocalScale);
-        Assert.InRange(frozen.X, 1.05f, 1.95f);
+        Assert.Equal(Vector3.One, label.LocalScale);
+        Assert.Equal("000010", gui.CashText.Text);
     }
 
     [Fact]

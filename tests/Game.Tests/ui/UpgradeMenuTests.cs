@@ -46,7 +46,8 @@ public sealed class UpgradeMenuTests
         Assert.Equal(expectedLitBars, row.LevelBars.Count(bar => bar.ActiveSelf));
         Assert.Equal(new[] { AudioManager.ButtonInvalidClickSfxName }, sounds.Skip(before));
         Assert.Equal(credit, CurrencyManager.Instance!.Credit);
-        Assert.Equal(level, game.Record.Vehicle.GetLevel(uType));
+        // A stored level above the row's maximum is pulled back to it when the record loads.
+        Assert.Equal(Math.Min(level, UpgradeMenuBuilder.MaxLevelOf(uType)), game.Record.Vehicle.GetLevel(uType));
     }
 
     [Fact]

@@ -25,10 +25,12 @@ public sealed class BoxTests
 
         Assert.Equal(!breaks, crates.ActiveSelf);
         Assert.Equal(breaks ? 0 : pieceCount, pieces.ChildCount);
+        scene.Frames(1);
+        Assert.Equal(breaks, crates.IsDestroyed);
     }
 
     [Fact]
-    public void BrokenPiecesScatterAndAreSwitchedOffFifteenSecondsLater()
+    public void BrokenPiecesScatterAndAreRemovedFifteenSecondsLater()
     {
         using var scene = new WorldTestScene();
         scene.AddAutoDestroyManager();
@@ -48,9 +50,9 @@ public sealed class BoxTests
 
         scene.Seconds(14.7f);
         Assert.All(pieces, piece => Assert.True(piece.ActiveSelf));
-        scene.Seconds(0.3f);
-        Assert.All(pieces, piece => Assert.False(piece.ActiveSelf));
-        Assert.All(pieces, piece => Assert.False(piece.IsDestroyed));
+        // The manager removes one expired object a frame.
+        scene.Frames(20);
+        Assert.All(pieces, piece => Assert.True(piece.IsDestroyed));
     }
 
     private static float Horizontal(Vector3 velocity) => new Vector2(velocity.X, velocity.Z).Length();

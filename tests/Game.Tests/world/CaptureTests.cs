@@ -42,10 +42,10 @@ public sealed class CaptureTests
         Assert.Equal(60f, zone.CaptureFill);
         Assert.Equal(1, scene.Game.CheckpointCount);
 
-        // The flags sink and the zone switches itself off; it never counts twice.
+        // The flags sink and the zone removes itself; it never counts twice.
         scene.Frames(4);
         Assert.Equal(Capture.SunkFlagsPosition, zone.Flags.LocalPosition);
-        Assert.False(zone.SceneObject.ActiveSelf);
+        Assert.True(zone.SceneObject.IsDestroyed);
         Assert.Equal(1, scene.Game.CheckpointCount);
     }
 
