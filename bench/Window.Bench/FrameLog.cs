@@ -6,15 +6,36 @@ namespace Bench.Window;
 public sealed class FrameLog
 {
     private readonly List<WindowFrameStats> mFrames;
+    private readonly List<int> mCollections;
+    private int mCollectionsBefore = GC.CollectionCount(0);
+    private readonly List<double> mCompiling;
+    private TimeSpan mCompilingBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
 
     public FrameLog(int capacity)
     {
         mFrames = new List<WindowFrameStats>(capacity);
+        mCollections = new List<int>(capacity);
+        mCompiling = new List<double>(capacity);
     }
+
+    /// <summary>Milliseconds the main thread spent compiling code during each logged frame.</summary>
+    public IReadOnlyList<double> Compiling => mCompiling;
+
+    /// <summary>Garbage collections (of any generation) during each logged frame.</summary>
+    public IReadOnlyList<int> Collections => mCollections;
 
     public IReadOnlyList<WindowFrameStats> Frames => mFrames;
 
-    public void Add(WindowFrameStats frame) => mFrames.Add(frame);
+    public void Add(WindowFrameStats frame)
+    {
+        mFrames.Add(frame);
+        int collections = GC.CollectionCount(0);
+        mCollections.Add(collections - mCollectionsBefore);
+        mCollectionsBefore = collections;
+        var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        mCompiling.Add((compiling - mCompilingBefore).TotalMilliseconds);
+        mCompilingBefore = compiling;
+    }
 
     public double Mean(Func<WindowFrameStats, double> value) => mFrames.Count == 0 ? 0 : mFrames.Average(value);
 

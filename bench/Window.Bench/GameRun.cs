@@ -14,6 +14,8 @@ public static class GameRun
     /// <returns>The window host after its run (its GL renderer and multisampling), or null when no window opened.</returns>
     public static RaylibWindowHost? Run(string scene, ulong seed, int width, int height, int frames, FrameLog log)
     {
+        // As the game launches: code compiled ahead on other cores while the window opens.
+        var warmUp = GameWarmUp.Start([typeof(RaylibWindowHost).Assembly, typeof(World).Assembly]);
         using var world = new World(seed);
         GameScenes.Register(world);
         DevScenes.Register(world);
@@ -29,8 +31,11 @@ public static class GameRun
             FixedFrameSeconds = FrameSeconds,
             Uncapped = true,
             OnFrameMeasured = log.Add,
+            WarmUp = warmUp,
         });
         EngineLog.WriteToConsole = false;
-        return host.Run() ? host : null;
+        bool opened = host.Run();
+        Console.WriteLine($"  (code warm-up {(warmUp.IsDone ? "done" : "not done")} after {warmUp.Elapsed.TotalSeconds:F1} s)");
+        return opened ? host : null;
     }
 }

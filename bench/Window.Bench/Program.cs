@@ -42,10 +42,13 @@ foreach (var scene in scenes)
     double ratio = gameFrame / referenceFrame;
     Console.WriteLine($"Scene {scene}: {frames} frames at {Width} x {Height}, seed {seed}, {(host.Multisampling ? "4x MSAA" : "no MSAA")}, GL renderer '{renderer ?? "unknown"}'");
     Console.WriteLine($"  game      {gameFrame,7:F2} ms per frame (p50 {game.Percentile(f => f.TotalMilliseconds, 0.5):F2}, p99 {p99:F2}, worst {game.Worst(f => f.TotalMilliseconds).TotalMilliseconds:F2})");
-    Console.WriteLine($"            update {game.Mean(f => f.UpdateMilliseconds):F2} + draw {game.Mean(f => f.DrawMilliseconds):F2} + present {game.Mean(f => f.PresentMilliseconds):F2} ms; "
+    Console.WriteLine($"            update {game.Mean(f => f.UpdateMilliseconds):F2} + draw {game.Mean(f => f.DrawMilliseconds):F2} (UI {game.Mean(f => f.UiDrawMilliseconds):F2}) + present {game.Mean(f => f.PresentMilliseconds):F2} ms; "
         + $"main thread {game.Mean(f => f.MainThreadMilliseconds) / gameFrame:P0} of the frame");
     Console.WriteLine($"            main thread p99 {game.Percentile(f => f.MainThreadMilliseconds, 0.99):F2} ms, worst {worstMain.MainThreadMilliseconds:F2} ms at frame {worstMain.Frame} "
         + $"(update {worstMain.UpdateMilliseconds:F2}, draw {worstMain.DrawMilliseconds:F2})");
+    Console.WriteLine("            slowest main-thread frames: " + string.Join(", ", game.Frames.OrderByDescending(f => f.MainThreadMilliseconds).Take(5)
+        .Select(f => $"{f.Frame} ({f.UpdateMilliseconds:F1} + {f.DrawMilliseconds:F1}{(game.Collections[(int)f.Frame - 1] > 0 ? ", GC" : "")}{(game.Compiling[(int)f.Frame - 1] > 0.5 ? $", {game.Compiling[(int)f.Frame - 1]:F1} compiling" : "")})")));
+    Console.WriteLine($"            {game.Collections.Sum()} garbage collections during the run");
     Console.WriteLine($"            {game.Mean(f => f.RenderersDrawn):F0} renderers drawn ({game.Mean(f => f.VerticesDrawn):F0} vertices), {game.Mean(f => f.RenderersCulled):F0} culled per frame");
     Console.WriteLine($"  reference {referenceFrame,7:F2} ms per frame for {boxes} lit boxes (p99 {reference.Percentile(f => f.TotalMilliseconds, 0.99):F2}; draw {reference.Mean(f => f.DrawMilliseconds):F2} + present {reference.Mean(f => f.PresentMilliseconds):F2})");
     Console.WriteLine($"  ratio {ratio:F2} (target <= {TargetRatio}){Verdict(ratio <= TargetRatio)}; "

@@ -100,7 +100,7 @@ public static unsafe class ReferenceBoxes
             long end = System.Diagnostics.Stopwatch.GetTimestamp();
             double toMilliseconds = 1000.0 / System.Diagnostics.Stopwatch.Frequency;
             log.Add(new Engine.RaylibHost.WindowFrameStats(frame, 0, (presentStart - start) * toMilliseconds,
-                (end - presentStart) * toMilliseconds, transforms.Length, 0, transforms.Length * cube.VertexCount));
+                (end - presentStart) * toMilliseconds, transforms.Length, 0, transforms.Length * cube.VertexCount, 0));
         }
         Raylib.UnloadMesh(cube);
         Raylib.UnloadMaterial(material);

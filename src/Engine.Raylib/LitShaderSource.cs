@@ -18,15 +18,9 @@ internal static class LitShaderSource
     public const int MaxLights = 4;
     public const int MaxPointLights = 4;
 
-    // Shared by both programs: the light of a face from the sky, the ground and the suns, and
-    // the roll-off that keeps bright faces from clipping flat.
-    private const string Lighting = """
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
-        uniform int lightCount;
-        uniform vec3 lightDirections[4];
-        uniform vec3 lightColors[4];
-
+    // Shared by both programs: the roll-off that keeps bright faces from clipping flat, and the
+    // light of a face from the sky, the ground and the suns.
+    private const string SoftClip = """
         const float Wrap = 0.15;
         const float Knee = 0.8;
 
@@ -35,6 +29,17 @@ internal static class LitShaderSource
             vec3 over = max(c - Knee, 0.0);
             return min(c, Knee) + (1.0 - Knee) * (1.0 - exp(-over / (1.0 - Knee)));
         }
+        """;
+
+    private const string LightUniforms = """
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform int lightCount;
+        uniform vec3 lightDirections[4];
+        uniform vec3 lightColors[4];
+        """;
+
+    private const string Lighting = LightUniforms + SoftClip + """
 
         vec3 ambientAndSun(vec3 normal)
         {
@@ -52,6 +57,25 @@ internal static class LitShaderSource
         }
         """;
 
+    // The same light with the suns written out one by one: a software GL runs a loop over a
+    // uniform count per vertex at a third of the frame's vertex cost, so the per-vertex program
+    // is made for the scene's number of suns.
+    private static string UnrolledLighting(int suns)
+    {
+        var text = new System.Text.StringBuilder(LightUniforms).Append(SoftClip).Append("""
+
+            vec3 ambientAndSun(vec3 normal)
+            {
+                vec3 light = mix(ambientGround, ambientSky, 0.5 + 0.5 * normal.y);
+
+            """);
+        for (int i = 0; i < suns; i++)
+        {
+            text.Append($"    light += lightColors[{i}] * max((dot(normal, -lightDirections[{i}]) + Wrap) / (1.0 + Wrap), 0.0);\n");
+        }
+        return text.Append("    return light;\n}\n").ToString();
+    }
+
     private const string Fog = """
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
@@ -65,7 +89,8 @@ internal static class LitShaderSource
         }
         """;
 
-    public static readonly ShaderPair VertexLit = new(
+    /// <summary>The per-vertex program for <paramref name="suns"/> directional lights (0 to <see cref="MaxLights"/>).</summary>
+    public static ShaderPair VertexLit(int suns) => new(
         """
         #version 330
         in vec3 vertexPosition;
@@ -89,7 +114,7 @@ internal static class LitShaderSource
         out vec3 fragBack;
         out float fragAlpha;
 
-        """ + Lighting + """
+        """ + UnrolledLighting(Math.Clamp(suns, 0, MaxLights)) + """
 
         void main()
         {

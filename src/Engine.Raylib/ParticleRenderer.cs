@@ -45,6 +45,34 @@ internal sealed class ParticleRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>One quad of each kind at <paramref name="at"/>, so the GL has compiled what particles draw with (see <see cref="ShaderWarmUp"/>).</summary>
+    public void WarmUp(Vector3 at)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            bool additive = pass == 1;
+            Rlgl.SetBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+            Rlgl.SetTexture((additive ? mGlow : mPuff).Texture.Id);
+            Rlgl.Begin((int)DrawMode.Quads);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            Rlgl.TexCoord2f(0f, 0f);
+            Rlgl.Vertex3f(at.X - 1f, at.Y - 1f, at.Z);
+            Rlgl.TexCoord2f(0f, 1f);
+            Rlgl.Vertex3f(at.X - 1f, at.Y + 1f, at.Z);
+            Rlgl.TexCoord2f(1f, 1f);
+            Rlgl.Vertex3f(at.X + 1f, at.Y + 1f, at.Z);
+            Rlgl.TexCoord2f(1f, 0f);
+            Rlgl.Vertex3f(at.X + 1f, at.Y - 1f, at.Z);
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Rlgl.DrawRenderBatchActive();
+        }
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+    }
+
     public void Dispose()
     {
         mGlow.Dispose();

@@ -25,6 +25,7 @@ public sealed class RaylibWindowHost
     private string? mRequestedScreenshot;
     private int mAppliedFrameRate = int.MinValue;
     private long mDrawTicks;
+    private long mUiTicks;
 
     public RaylibWindowHost(World world, WindowHostOptions options)
     {
@@ -185,6 +186,7 @@ public sealed class RaylibWindowHost
 
             long frameStart = Stopwatch.GetTimestamp();
             mDrawTicks = 0;
+            mUiTicks = 0;
             Raylib.BeginDrawing();
             mWorld.RunFrame(frameSeconds);
             FramesRun++;
@@ -205,8 +207,11 @@ public sealed class RaylibWindowHost
     {
         long start = Stopwatch.GetTimestamp();
         mScene!.Draw(world);
+        long uiStart = Stopwatch.GetTimestamp();
         mUi!.Draw(world);
-        mDrawTicks += Stopwatch.GetTimestamp() - start;
+        long end = Stopwatch.GetTimestamp();
+        mDrawTicks += end - start;
+        mUiTicks += end - uiStart;
     }
 
     private void Report(long frameStart, long presentStart, long frameEnd)
@@ -223,7 +228,8 @@ public sealed class RaylibWindowHost
             (frameEnd - presentStart) * toMilliseconds,
             mScene!.DrawnLastFrame,
             mScene.CulledLastFrame,
-            mScene.VerticesLastFrame));
+            mScene.VerticesLastFrame,
+            mUiTicks * toMilliseconds));
     }
 
     private void CaptureIfAsked(bool lastFrame)

@@ -29,10 +29,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Color NoCameraColor = new(0.08f, 0.09f, 0.11f);
     private static readonly Material DefaultMaterial = new("Default");
 
-    // Most draws are lit by the sky and the sun alone, worked out per vertex; a draw that a point
-    // light reaches is lit per pixel.
-    private readonly LitShader mVertexLit = new(LitShaderSource.VertexLit);
+    // Most draws are lit by the sky and the suns alone, worked out per vertex by a program made
+    // for the number of suns (made when first needed); a draw that a point light reaches is lit
+    // again per pixel.
+    private readonly LitShader?[] mVertexLitBySuns = new LitShader?[LitShaderSource.MaxLights + 1];
     private readonly LitShader mPixelLit = new(LitShaderSource.PixelLit);
+    private LitShader mVertexLit = null!;
     private readonly PrimitiveMeshLibrary mPrimitives = new();
     private readonly CustomMeshLibrary mCustomMeshes = new();
     private readonly SkidMarkRenderer mSkidMarks = new();
@@ -40,6 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SceneLights mLights = new();
     private readonly List<Camera> mCameras = new();
     private uint mUploadedLights;
+    private bool mShadersWarm;
 
     /// <summary>Renderers drawn in the last frame, over all cameras (for the statistics overlay).</summary>
     public int DrawnLastFrame { get; private set; }
@@ -55,12 +58,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawnLastFrame = 0;
         CulledLastFrame = 0;
         VerticesLastFrame = 0;
+
         CameraOrder.Collect(world, mCameras);
         if (mCameras.Count == 0)
         {
             Raylib.ClearBackground(RaylibConvert.ToRaylib(NoCameraColor));
         }
         mLights.CollectDirectional(world);
+        int suns = Math.Min(mLights.DirectionalCount, LitShaderSource.MaxLights);
+        mVertexLit = mVertexLitBySuns[suns] ??= new LitShader(LitShaderSource.VertexLit(suns));
+        if (!mShadersWarm)
+        {
+            mShadersWarm = true;
+            ShaderWarmUp.Run([mVertexLit, mPixelLit], mPrimitives.Get(PrimitiveShape.Box), mParticles);
+        }
         mSkidMarks.Refresh(world);
         for (int i = 0; i < mCameras.Count; i++)
         {
@@ -76,7 +87,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         mCustomMeshes.Dispose();
         mPrimitives.Dispose();
         mPixelLit.Dispose();
-        mVertexLit.Dispose();
+        foreach (var shader in mVertexLitBySuns)
+        {
+            shader?.Dispose();
+        }
     }
 
     private void DrawCamera(World world, Camera camera)
