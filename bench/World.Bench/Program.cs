@@ -95,10 +95,21 @@ long totalBytes = GC.GetTotalAllocatedBytes(precise: true) - totalBytesBefore;
 int gcCount = GC.CollectionCount(0) - gcBefore;
 
 var car = GameManager.Instance!.PlayerCar;
-Console.WriteLine($"tiles: {ground.Map.Count}, scene objects: {world.ObjectCount}, static colliders: {physics.StaticColliderCount}, bodies: {physics.BodyCount}, renderers: {world.LiveSet<MeshRenderer>().Count}");
+Console.WriteLine($"tiles: {ground.Map.Count}, scene objects: {world.ObjectCount}, static colliders: {physics.StaticColliderCount}, bodies: {physics.BodyCount}, renderers: {LiveRenderers(world)}");
 Console.WriteLine($"laying {ground.Map.Count - 9} tiles: {layClock.Elapsed.TotalMilliseconds:F1} ms; the frame that brings their colliders in: {settleClock.Elapsed.TotalMilliseconds:F1} ms");
 Console.WriteLine($"frame at 60 Hz: {clock.Elapsed.TotalMilliseconds / MeasuredFrames:F3} ms mean, {worstTicks * 1000.0 / Stopwatch.Frequency:F3} ms worst, over {MeasuredFrames} frames");
 Console.WriteLine($"allocated: {(double)threadBytes / MeasuredFrames:F1} bytes per frame on the main thread, {(double)totalBytes / MeasuredFrames:F1} in the whole process; gen0 collections: {gcCount}");
 int steadyFrames = Math.Max(1, MeasuredFrames - eventFrames);
 Console.WriteLine($"steady play ({steadyFrames} frames; {eventFrames} event frames left out): {(double)steadyBytes / steadyFrames:F2} bytes per frame in game and engine ({allocatingSteadyFrames} frames allocating), {(double)steadyJitterBytes / steadyFrames:F2} inside Jitter's step");
 Console.WriteLine($"player car: at {car.Transform.Position}, {car.Speed:F1} m/s, wrecked: {car.IsWrecked}; checkpoints: {GameManager.Instance.CheckpointCount}");
+
+// The live renderers: those culled on their own and those in the tiles' groups.
+static int LiveRenderers(World world)
+{
+    int count = world.LiveSet<MeshRenderer>().Count;
+    foreach (var group in world.LiveSet<RenderGroup>())
+    {
+        count += group.Members.Count;
+    }
+    return count;
+}
