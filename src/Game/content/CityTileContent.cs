@@ -107,7 +107,7 @@ public sealed class CityTileContent
 
     private static void BuildStreets(MeshBuilder mesh)
     {
-        mesh.Flat(-HalfTile, -HalfTile, HalfTile, HalfTile, 0f, CityPalette.Asphalt);
+        Asphalt(mesh);
         for (int line = -2; line <= 2; line++)
         {
             float at = line * RoadPitch;
@@ -121,6 +121,24 @@ public sealed class CityTileContent
             for (int other = -2; other <= 2; other++)
             {
                 Crosswalks(mesh, at, other * RoadPitch);
+            }
+        }
+    }
+
+    // The asphalt of the five roads each way, and nothing under the blocks, whose pavements cover
+    // the rest of the tile: the ground is drawn in one layer fewer where nothing would show of it.
+    // The roads along z run the tile's length; those along x stop at them, so no two overlap.
+    private static void Asphalt(MeshBuilder mesh)
+    {
+        for (int line = -2; line <= 2; line++)
+        {
+            float at = line * RoadPitch;
+            float low = MathF.Max(at - HalfRoad, -HalfTile);
+            float high = MathF.Min(at + HalfRoad, HalfTile);
+            mesh.Flat(low, -HalfTile, high, HalfTile, 0f, CityPalette.Asphalt);
+            for (int gap = -2; gap < 2; gap++)
+            {
+                mesh.Flat(gap * RoadPitch + HalfRoad, low, (gap + 1) * RoadPitch - HalfRoad, high, 0f, CityPalette.Asphalt);
             }
         }
     }

@@ -51,6 +51,12 @@ public static class WorldSetup
     /// the row it drives towards is there a check early.
     /// </summary>
     public const float GroundLookAheadSeconds = EndlessGround.CheckSeconds;
+
+    /// <summary>
+    /// Metres round the camera's view that must be laid too before the street grid below goes
+    /// undrawn: far more than the view moves in a frame, even at full zoom and turbo.
+    /// </summary>
+    public const float CoveredGroundMargin = 30f;
     public const float OutskirtsDepth = 0.05f;
 
     // Under the outskirts' surface and far enough below the tiles' ground that the two never
@@ -74,7 +80,7 @@ public static class WorldSetup
         city.Tag = TagsAndLayers.EnvironmentTag;
         var template = CityTileTemplate.Create();
         var firstTile = world.Instantiate(template, Vector3.Zero, Quaternion.Identity, city.Transform);
-        BuildOutskirts(world, city.Transform);
+        var streets = BuildOutskirts(world, city.Transform);
 
         var ground = city.AddComponent<EndlessGround>();
         ground.GroundTemplate = template;
@@ -83,6 +89,10 @@ public static class WorldSetup
         ground.GroundParent = city.Transform;
         ground.MaxTilesPerFrame = TilesPerFrame;
         ground.LookAheadSeconds = GroundLookAheadSeconds;
+        var hider = streets.SceneObject.AddComponent<CoveredGroundHider>();
+        hider.City = ground;
+        hider.Grid = streets;
+        hider.Margin = CoveredGroundMargin;
         return ground;
     }
 
@@ -114,7 +124,8 @@ public static class WorldSetup
         return spawner;
     }
 
-    private static void BuildOutskirts(World world, Transform parent)
+    /// <returns>The distant street grid's renderer.</returns>
+    private static MeshRenderer BuildOutskirts(World world, Transform parent)
     {
         var outskirts = ShapeBuilder.Shape(world, "Outskirts", PrimitiveShape.Plane, new Material("Outskirts", CityPalette.Outskirts),
             new Vector3(0f, -OutskirtsDepth, 0f), new Vector3(OutskirtsSize, 1f, OutskirtsSize), parent);
@@ -134,5 +145,6 @@ public static class WorldSetup
         var floor = outskirts.AddComponent<BoxCollider>();
         floor.Center = new Vector3(0f, -0.5f, 0f);
         floor.Friction = CityTileTemplate.GroundFriction;
+        return streetsRenderer;
     }
 }
