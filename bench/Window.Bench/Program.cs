@@ -14,14 +14,15 @@ const double FastReferenceMilliseconds = 5.0;
 int frames = ReadInt(args, "--frames", 600);
 ulong seed = (ulong)ReadInt(args, "--seed", 5);
 string[] scenes = Read(args, "--scenes", "1,ChaseCheck").Split(',', StringSplitOptions.RemoveEmptyEntries);
-// --no-reference skips the yardstick, for quick looks while changing the game.
+// --tiles N lays N × N city tiles round the start first; --no-reference skips the yardstick.
+int tilesAcross = ReadInt(args, "--tiles", 0);
 bool withReference = !args.Contains("--no-reference");
 
 string? renderer = null;
 foreach (var scene in scenes)
 {
     var game = new FrameLog(frames);
-    var host = GameRun.Run(scene, seed, Width, Height, frames, game);
+    var host = GameRun.Run(scene, seed, Width, Height, frames, game, tilesAcross);
     if (host == null)
     {
         Console.Error.WriteLine("Window bench: no window could be opened (run it under a display, e.g. xvfb-run -a -s \"-screen 0 1280x720x24\").");
@@ -40,7 +41,7 @@ foreach (var scene in scenes)
     double p99 = game.Percentile(f => f.TotalMilliseconds, 0.99);
     var worstMain = game.Worst(f => f.MainThreadMilliseconds);
     double ratio = gameFrame / referenceFrame;
-    Console.WriteLine($"Scene {scene}: {frames} frames at {Width} x {Height}, seed {seed}, {(host.Multisampling ? "4x MSAA" : "no MSAA")}, GL renderer '{renderer ?? "unknown"}'");
+    Console.WriteLine($"Scene {scene}: {frames} frames at {Width} x {Height}, seed {seed}, {(tilesAcross > 0 ? $"{tilesAcross} x {tilesAcross} tiles laid first, " : "")}{(host.Multisampling ? "4x MSAA" : "no MSAA")}, GL renderer '{renderer ?? "unknown"}'");
     Console.WriteLine($"  game      {gameFrame,7:F2} ms per frame (p50 {game.Percentile(f => f.TotalMilliseconds, 0.5):F2}, p99 {p99:F2}, worst {game.Worst(f => f.TotalMilliseconds).TotalMilliseconds:F2})");
     Console.WriteLine($"            update {game.Mean(f => f.UpdateMilliseconds):F2} + draw {game.Mean(f => f.DrawMilliseconds):F2} (UI {game.Mean(f => f.UiDrawMilliseconds):F2}) + present {game.Mean(f => f.PresentMilliseconds):F2} ms; "
         + $"main thread {game.Mean(f => f.MainThreadMilliseconds) / gameFrame:P0} of the frame");
