@@ -76,6 +76,23 @@ internal static class LitShaderSource
         return text.Append("    return light;\n}\n").ToString();
     }
 
+    // What both vertex stages take in: raylib's attribute and matrix names, so DrawMesh fills them.
+    private const string VertexInputs = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        // A baked model's per-vertex glow (zero for meshes without one).
+        in vec4 vertexTangent;
+
+        // Both programs must put a vertex in the same place: the lamp-lit coat lies exactly on the first.
+        invariant gl_Position;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        """;
+
     private const string Fog = """
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
@@ -91,20 +108,7 @@ internal static class LitShaderSource
 
     /// <summary>The per-vertex program for <paramref name="suns"/> directional lights (0 to <see cref="MaxLights"/>).</summary>
     public static ShaderPair VertexLit(int suns) => new(
-        """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        // A baked model's per-vertex glow (zero for meshes without one).
-        in vec4 vertexTangent;
-
-        // Both programs must put a vertex in the same place: the lamp-lit coat lies exactly on the first.
-        invariant gl_Position;
-
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        VertexInputs + """
         uniform vec4 baseColor;
         uniform vec3 emissionColor;
         uniform float twoSided;
@@ -153,20 +157,7 @@ internal static class LitShaderSource
         """);
 
     public static readonly ShaderPair PixelLit = new(
-        """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        // A baked model's per-vertex glow (zero for meshes without one).
-        in vec4 vertexTangent;
-
-        // Both programs must put a vertex in the same place: the lamp-lit coat lies exactly on the first.
-        invariant gl_Position;
-
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
+        VertexInputs + """
 
         out vec3 fragPosition;
         out vec3 fragNormal;
