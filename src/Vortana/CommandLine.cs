@@ -23,6 +23,9 @@ public static class CommandLine
                              bodies, cars, score, wallet and police; the same seed and saves give
                              the same hashes
           --data-dir DIR     keep saves and preferences in DIR
+          --record-audio FILE
+                             write the run's sound to FILE as a 16-bit stereo 48 kHz WAV, mixed in
+                             game time: the same seed and --frames give the same file
           --antialias auto|on|off
                              4x multisampling: auto (the default) is on with a GPU and off on a
                              software GL renderer such as llvmpipe
@@ -85,7 +88,7 @@ public static class CommandLine
     }
 
     private static bool TakesValue(string name) =>
-        name is "--frames" or "--screenshot" or "--scene" or "--seed" or "--data-dir" or "--print-state-hash" or "--antialias";
+        name is "--frames" or "--screenshot" or "--scene" or "--seed" or "--data-dir" or "--print-state-hash" or "--antialias" or "--record-audio";
 
     private static string? Apply(string name, string value, ref CommandLineOptions options)
     {
@@ -125,6 +128,13 @@ public static class CommandLine
                     return $"{ProgramName}: --antialias needs auto, on or off, got '{value}'.";
                 }
                 options = options with { Antialiasing = mode };
+                return null;
+            case "--record-audio":
+                if (string.IsNullOrWhiteSpace(value))
+                {
+                    return $"{ProgramName}: --record-audio needs a file name.";
+                }
+                options = options with { RecordAudioPath = value };
                 return null;
             case "--screenshot":
                 if (string.IsNullOrWhiteSpace(value))

@@ -19,6 +19,9 @@ public sealed record CommandLineOptions
 
     public ulong? Seed { get; init; }
 
+    /// <summary>Write the run's mixed sound to this WAV file, in game time.</summary>
+    public string? RecordAudioPath { get; init; }
+
     /// <summary>Where saves and preferences live instead of the usual folder.</summary>
     public string? DataDirectory { get; init; }
 

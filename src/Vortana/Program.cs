@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
 using Engine.Hosting;
@@ -88,6 +89,11 @@ public static class Program
             }
         });
         EngineSystems.InstallDefaults(world);
+        using var recording = StartRecording(world, options.RecordAudioPath, errors);
+        if (options.RecordAudioPath != null && recording == null)
+        {
+            return ExitFailed;
+        }
         if (options.StateHashFrames.Count > 0)
         {
             world.AddSystem(new StateHashPrinter(world, options.StateHashFrames, output));
@@ -137,6 +143,25 @@ public static class Program
             return ExitFailed;
         }
         return window.ScreenshotsWritten ? ExitOk : ExitFailed;
+    }
+
+    private static WavFileWriter? StartRecording(World world, string? path, TextWriter errors)
+    {
+        if (path == null)
+        {
+            return null;
+        }
+        try
+        {
+            var writer = new WavFileWriter(path);
+            AudioMixer.Install(world).Output = writer;
+            return writer;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"{CommandLine.ProgramName}: could not write the sound to {path}: {error.Message}");
+            return null;
+        }
     }
 
     // One launch per data folder writes: a second one on the same folder plays with saving off,

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Effects;
 using Engine.Physics;
@@ -23,5 +24,6 @@ public static class EngineSystems
         PhysicsSystem.Install(world);
         Tweener.Install(world).Reserve(ReservedTweens);
         ParticleSystemUpdater.Install(world);
+        AudioMixer.Install(world);
     }
 }

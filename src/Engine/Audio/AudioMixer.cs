@@ -1,0 +1,290 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// Mixes every live <see cref="AudioSource"/> to stereo: each source through the group its
+/// <see cref="AudioSource.MixerGroup"/> names, the groups through "MusicVol" or "SfxVol" into
+/// "MasterVol", then a limiter. Once a frame it mixes the frame's worth of samples (by the
+/// unscaled game clock, so a pause menu keeps its music and a headless run sounds the same every
+/// time) and hands them to <see cref="Output"/>. Starts, stops and level changes ramp over a few
+/// milliseconds so none clicks.
+/// </summary>
+public sealed class AudioMixer : IEngineSystem
+{
+    public const int SampleRate = 48_000;
+    public const int Channels = 2;
+
+    /// <summary>Frames mixed at a time; a frame of the game is mixed in as many blocks as it takes.</summary>
+    public const int BlockFrames = 512;
+
+    /// <summary>Voices playing at once; a one-shot beyond them is dropped.</summary>
+    public const int MaxVoices = 96;
+
+    /// <summary>How long a start, stop or change of level takes to ramp.</summary>
+    public const float RampSeconds = 0.005f;
+
+    public const string MasterGroupName = "MasterVol";
+    public const string MusicGroupName = "MusicVol";
+    public const string SfxGroupName = "SfxVol";
+
+    /// <summary>The source group that plays into "MusicVol"; every other named group plays into "SfxVol".</summary>
+    public const string MusicSourceGroupName = "Music";
+
+    private const int RampFrames = (int)(RampSeconds * SampleRate);
+
+    private readonly World mWorld;
+    private readonly MixerVoice[] mVoices = new MixerVoice[MaxVoices];
+    private readonly Dictionary<AudioSource, MixerVoice> mSourceVoices = new(MaxVoices, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, AudioMixerGroup> mGroups = new(StringComparer.Ordinal);
+    private readonly float[] mBlock = new float[BlockFrames * Channels];
+    private readonly PeakLimiter mLimiter = new(SampleRate);
+    private double mClockSeconds;
+    private long mSyncCount;
+
+    private AudioMixer(World world)
+    {
+        mWorld = world;
+        for (int i = 0; i < mVoices.Length; i++)
+        {
+            mVoices[i] = new MixerVoice();
+        }
+        Master = new AudioMixerGroup(MasterGroupName, null);
+        mGroups.Add(Master.Name, Master);
+        Music = AddGroup(MusicGroupName, Master);
+        Sfx = AddGroup(SfxGroupName, Master);
+    }
+
+    /// <summary>Adds the mixer once (the host does, before the first scene); later calls return the same one.</summary>
+    public static AudioMixer Install(World world) =>
+        world.GetSystem<AudioMixer>() ?? world.AddSystem(new AudioMixer(world));
+
+    public SystemPhase Phase => SystemPhase.Audio;
+
+    public AudioMixerGroup Master { get; }
+
+    public AudioMixerGroup Music { get; }
+
+    public AudioMixerGroup Sfx { get; }
+
+    /// <summary>Where the mixed sound goes; null mixes into nothing (sources still play on).</summary>
+    public IAudioOutput? Output { get; set; }
+
+    /// <summary>Sources with full spatial blend play at full level up to this distance from the listener.</summary>
+    public float MinDistance { get; set; } = 1f;
+
+    /// <summary>Stereo frames mixed since the world started.</summary>
+    public long FramesMixed { get; private set; }
+
+    /// <summary>Voices sounding now, fading ones included.</summary>
+    public int ActiveVoices
+    {
+        get
+        {
+            int count = 0;
+            for (int i = 0; i < mVoices.Length; i++)
+            {
+                count += mVoices[i].Active ? 1 : 0;
+            }
+            return count;
+        }
+    }
+
+    /// <summary>The group of this name, made on first use: "Music" plays into "MusicVol", any other into "SfxVol".</summary>
+    public AudioMixerGroup Group(string name)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            return Master;
+        }
+        if (mGroups.TryGetValue(name, out var group))
+        {
+            return group;
+        }
+        return AddGroup(name, name == MusicSourceGroupName ? Music : Sfx);
+    }
+
+    /// <summary>Sets a group's level in decibels, as a settings screen's slider does.</summary>
+    public void SetVolumeDecibels(string group, float decibels) => Group(group).VolumeDecibels = decibels;
+
+    public float GetVolumeDecibels(string group) => Group(group).VolumeDecibels;
+
+    public void OnBeforeDraw()
+    {
+        Sync();
+        mClockSeconds += mWorld.Time.UnscaledDeltaTime;
+        long due = (long)Math.Round(mClockSeconds * SampleRate) - FramesMixed;
+        if (due > 0)
+        {
+            Mix(due);
+        }
+    }
+
+    /// <summary>Reads the live sources into voices: starts, stops, levels, pitches and one-shots.</summary>
+    public void Sync()
+    {
+        mSyncCount++;
+        bool hasListener = TryFindListener(out var listener);
+        var sources = mWorld.LiveSet<AudioSource>();
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var source = sources[i];
+            float gain = SourceGain(source, hasListener, listener);
+            if (source.IsPlaying && source.Clip != null)
+            {
+                SyncSourceVoice(source, gain);
+            }
+            var oneShots = source.PendingOneShots;
+            for (int j = 0; j < oneShots.Count; j++)
+            {
+                var voice = TakeFreeVoice();
+                if (voice == null)
+                {
+                    break;
+                }
+                voice.Start(oneShots[j].Clip, 0, loop: false, owner: null);
+                voice.Step = 1.0 * oneShots[j].Clip.SampleRate / SampleRate;
+                voice.SetTarget(gain * oneShots[j].Volume, RampFrames);
+            }
+            oneShots.Clear();
+        }
+        // A source that stopped, paused or went away fades out.
+        for (int i = 0; i < mVoices.Length; i++)
+        {
+            var voice = mVoices[i];
+            if (voice.Active && voice.Owner != null && voice.SeenInSync != mSyncCount)
+            {
+                mSourceVoices.Remove(voice.Owner);
+                voice.FadeOut(RampFrames);
+            }
+        }
+    }
+
+    /// <summary>Mixes the next frames and hands them to the output, a block at a time.</summary>
+    public void Mix(long frames)
+    {
+        while (frames > 0)
+        {
+            int block = (int)Math.Min(frames, BlockFrames);
+            var buffer = mBlock.AsSpan(0, block * Channels);
+            buffer.Clear();
+            for (int i = 0; i < mVoices.Length; i++)
+            {
+                var voice = mVoices[i];
+                if (voice.Active && !voice.MixInto(buffer, block, RampSeconds))
+                {
+                    EndVoice(voice);
+                }
+            }
+            mLimiter.Process(buffer);
+            Output?.Write(buffer);
+            frames -= block;
+            FramesMixed += block;
+        }
+        WritePositionsBack();
+    }
+
+    private void SyncSourceVoice(AudioSource source, float gain)
+    {
+        var clip = source.Clip!;
+        if (mSourceVoices.TryGetValue(source, out var voice)
+            && (voice.Clip != clip || Math.Abs(voice.WrittenSeconds - source.PlaybackPosition) > PositionTolerance))
+        {
+            // Restarted, seeked or given another clip: the old sound fades while the new one starts.
+            mSourceVoices.Remove(source);
+            voice.FadeOut(RampFrames);
+            voice = null;
+        }
+        if (voice == null)
+        {
+            voice = TakeFreeVoice();
+            if (voice == null)
+            {
+                return;
+            }
+            voice.Start(clip, source.PlaybackPosition, source.Loop, source);
+            mSourceVoices.Add(source, voice);
+        }
+        voice.SeenInSync = mSyncCount;
+        voice.Loop = source.Loop;
+        voice.Step = Math.Max(0f, source.Pitch) * (double)clip.SampleRate / SampleRate;
+        voice.SetTarget(gain, RampFrames);
+    }
+
+    // The playback position is written back in seconds; a difference beyond this was set from outside.
+    private const double PositionTolerance = 1e-9;
+
+    private float SourceGain(AudioSource source, bool hasListener, Vector3 listener)
+    {
+        float gain = MathF.Max(0f, source.Volume) * Group(source.MixerGroup).Gain;
+        float blend = Math.Clamp(source.SpatialBlend, 0f, 1f);
+        if (hasListener && blend > 0f)
+        {
+            float distance = Vector3.Distance(source.Transform.Position, listener);
+            float fade = MinDistance / MathF.Max(distance, MinDistance);
+            gain *= 1f + (fade - 1f) * blend;
+        }
+        return gain;
+    }
+
+    private bool TryFindListener(out Vector3 position)
+    {
+        var listeners = mWorld.LiveSet<AudioListener>();
+        if (listeners.Count > 0)
+        {
+            position = listeners[0].Transform.Position;
+            return true;
+        }
+        var camera = Camera.FindMain(mWorld);
+        position = camera?.Transform.Position ?? Vector3.Zero;
+        return camera != null;
+    }
+
+    private MixerVoice? TakeFreeVoice()
+    {
+        for (int i = 0; i < mVoices.Length; i++)
+        {
+            if (!mVoices[i].Active)
+            {
+                return mVoices[i];
+            }
+        }
+        return null;
+    }
+
+    private void EndVoice(MixerVoice voice)
+    {
+        voice.Active = false;
+        var owner = voice.Owner;
+        voice.Owner = null;
+        if (owner != null)
+        {
+            mSourceVoices.Remove(owner);
+            owner.PlaybackPosition = 0;
+            owner.MarkFinished();
+        }
+    }
+
+    private void WritePositionsBack()
+    {
+        for (int i = 0; i < mVoices.Length; i++)
+        {
+            var voice = mVoices[i];
+            if (voice.Active && voice.Owner != null)
+            {
+                double seconds = voice.Position / voice.Clip.SampleRate;
+                voice.Owner.PlaybackPosition = seconds;
+                voice.WrittenSeconds = seconds;
+            }
+        }
+    }
+
+    private AudioMixerGroup AddGroup(string name, AudioMixerGroup parent)
+    {
+        var group = new AudioMixerGroup(name, parent);
+        mGroups.Add(name, group);
+        return group;
+    }
+}

@@ -1,0 +1,37 @@
+namespace Engine.Audio;
+
+/// <summary>A level in decibels that every source routed through it (and through its children) plays at.</summary>
+public sealed class AudioMixerGroup
+{
+    /// <summary>At or below this level a group is silent rather than merely quiet.</summary>
+    public const float SilentDecibels = -80f;
+
+    internal AudioMixerGroup(string name, AudioMixerGroup? parent)
+    {
+        Name = name;
+        Parent = parent;
+    }
+
+    public string Name { get; }
+
+    /// <summary>The group this one plays into; null for the master.</summary>
+    public AudioMixerGroup? Parent { get; internal set; }
+
+    /// <summary>0 dB plays as is; -6 dB halves the amplitude; -80 dB or less is silence.</summary>
+    public float VolumeDecibels { get; set; }
+
+    /// <summary>The amplitude factor of this group and every group above it.</summary>
+    public float Gain
+    {
+        get
+        {
+            float gain = DecibelsToGain(VolumeDecibels);
+            return Parent == null ? gain : gain * Parent.Gain;
+        }
+    }
+
+    public static float DecibelsToGain(float decibels) =>
+        decibels <= SilentDecibels ? 0f : MathF.Pow(10f, decibels / 20f);
+
+    public override string ToString() => Name;
+}
