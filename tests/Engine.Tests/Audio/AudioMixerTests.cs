@@ -1,0 +1,172 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+
+namespace Engine.Tests.Audio;
+
+public sealed class AudioMixerTests : IDisposable
+{
+    private const float FrameSeconds = 1f / 60f;
+    private const float ToneAmplitude = 0.5f;
+    private static readonly float ToneRms = ToneAmplitude / MathF.Sqrt(2f);
+
+    private readonly World mWorld = new(seed: 1);
+    private readonly AudioMixer mMixer;
+    private readonly CapturedSound mSound = new();
+
+    public AudioMixerTests()
+    {
+        mMixer = AudioMixer.Install(mWorld);
+        mMixer.Output = mSound;
+    }
+
+    public void Dispose() => mWorld.Dispose();
+
+    [Theory]
+    [InlineData(1f, "Sfx", "", 1f)]
+    [InlineData(0.5f, "Engine", "Engine=-6", 0.5f * 0.501187f)]
+    [InlineData(1f, "Music", "MusicVol=-12;MasterVol=-6", 0.251189f * 0.501187f)]
+    [InlineData(1f, "Music", "SfxVol=-80", 1f)] // the effects level leaves music alone
+    [InlineData(1f, "Skid", "SfxVol=-80", 0f)]
+    [InlineData(1f, "Skid", "SfxVol=-200", 0f)]
+    [InlineData(1f, "Music", "MasterVol=-80", 0f)]
+    [InlineData(1f, "", "MasterVol=-20", 0.1f)]
+    public void ALoopPlaysAtItsVolumeTimesItsGroupsLevels(float volume, string group, string levels, float expectedGain)
+    {
+        foreach (var level in levels.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = level.Split('=');
+            mMixer.SetVolumeDecibels(parts[0], float.Parse(parts[1], CultureInfo.InvariantCulture));
+        }
+        var source = Source(TestClips.Tone(440f, ToneAmplitude), loop: true);
+        source.Volume = volume;
+        source.MixerGroup = group;
+        source.Play();
+
+        Step(60);
+
+        Assert.Equal(ToneRms * expectedGain, mSound.Rms(0.1, 1.0), 3);
+        if (expectedGain == 0f)
+        {
+            Assert.Equal(0f, mSound.Peak);
+        }
+    }
+
+    [Fact]
+    public void StartsStopsAndLevelChangesRampInsteadOfClicking()
+    {
+        var tone = Source(TestClips.Tone(440f, ToneAmplitude), loop: true);
+        var oneOff = Source(TestClips.Tone(440f, ToneAmplitude, seconds: 0.1f), loop: false);
+        tone.Play();
+        Step(20);
+        tone.Volume = 0.1f;
+        Step(20);
+        tone.Volume = 1f;
+        oneOff.Play(); // a one-off that ends on its own, at its peak
+        Step(20);
+        tone.Stop();
+        Step(20);
+
+        // The steepest a 440 Hz tone of this amplitude (two of them in phase) moves on its own.
+        float toneStep = 2f * ToneAmplitude * 2f * MathF.PI * 440f / AudioMixer.SampleRate;
+        Assert.True(mSound.MaxStep() < toneStep * 1.1f, $"largest step {mSound.MaxStep()}");
+        Assert.False(oneOff.IsPlaying);
+        Assert.Equal(0f, mSound.Rms(1.1, 1.3));
+        Assert.Equal(0, mMixer.ActiveVoices);
+    }
+
+    [Theory]
+    [InlineData(1f, 220f)]
+    [InlineData(2f, 440f)]
+    [InlineData(0.5f, 110f)]
+    public void PitchScalesTheFrequency(float pitch, float expectedHertz)
+    {
+        // A clip at another rate than the mixer's, so the rate conversion is in play too.
+        var source = Source(TestClips.Tone(220f, ToneAmplitude, sampleRate: 22_050), loop: true);
+        source.Pitch = pitch;
+        source.Play();
+
+        Step(90);
+
+        float hertz = mSound.ZeroCrossings(0.25, 1.25) / 2f;
+        Assert.InRange(hertz, expectedHertz * 0.98f, expectedHertz * 1.02f);
+    }
+
+    [Fact]
+    public void SpatialSourcesFadeWithDistanceFromTheListener()
+    {
+        new SceneObject(mWorld, "listener").AddComponent<AudioListener>();
+        float[] distances = [0.5f, 5f, 50f];
+        var levels = new float[distances.Length];
+        for (int i = 0; i < distances.Length; i++)
+        {
+            levels[i] = RmsOfToneAt(new Vector3(distances[i], 0f, 0f), spatialBlend: 1f, i);
+        }
+        float flat = RmsOfToneAt(new Vector3(50f, 0f, 0f), spatialBlend: 0f, distances.Length);
+
+        Assert.Equal(ToneRms, levels[0], 3);
+        Assert.True(levels[1] < levels[0] * 0.5f && levels[2] < levels[1] * 0.5f, string.Join(", ", levels));
+        Assert.True(levels[2] > 0f);
+        Assert.Equal(ToneRms, flat, 3);
+    }
+
+    [Fact]
+    public void ThirtyTwoFullScaleCrashesAtOnceStayUnderFullScale()
+    {
+        // One clip on every car, in phase: the loudest 32 crashes can add up to.
+        var crash = TestClips.Crash(seed: 7);
+        for (int i = 0; i < 32; i++)
+        {
+            Source(crash, loop: false).PlayOneShot(crash, 1f);
+        }
+
+        Step(60);
+
+        Assert.InRange(mSound.Peak, 0.9f, 1f);
+        Assert.True(mSound.Rms(0.02, 0.45) > 0.9f, "the crashes are heard, limited rather than silenced");
+        Assert.Equal(0, mMixer.ActiveVoices);
+    }
+
+    [Fact]
+    public void AGameSecondIsASecondOfSoundAndPausingKeepsItPlaying()
+    {
+        var source = Source(TestClips.Tone(440f, ToneAmplitude), loop: true);
+        source.Play();
+        Step(60);
+        mWorld.Time.TimeScale = 0f;
+        Step(60);
+
+        Assert.Equal(2 * AudioMixer.SampleRate, mSound.Left.Count);
+        Assert.Equal(ToneRms, mSound.Rms(1.1, 2.0), 3);
+    }
+
+    private float RmsOfToneAt(Vector3 position, float spatialBlend, int run)
+    {
+        var source = Source(TestClips.Tone(440f, ToneAmplitude), loop: true);
+        source.Transform.Position = position;
+        source.SpatialBlend = spatialBlend;
+        source.Play();
+        Step(30);
+        source.Stop();
+        Step(30);
+        // Each run's half second of tone, after its start's ramp.
+        return mSound.Rms(run + 0.1, run + 0.5);
+    }
+
+    private AudioSource Source(AudioClip clip, bool loop)
+    {
+        var source = new SceneObject(mWorld, clip.Name).AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        return source;
+    }
+
+    private void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            mWorld.RunFrame(FrameSeconds);
+        }
+    }
+}
