@@ -52,6 +52,8 @@ public sealed class CommandLineTests
     [InlineData("--antialias 1", "vortana: --antialias needs auto, on or off, got '1'.")]
     [InlineData("--antialias maybe", "vortana: --antialias needs auto, on or off, got 'maybe'.")]
     [InlineData("--scene=", "vortana: --scene needs a scene number or name, got ''.")]
+    [InlineData("--record-audio=", "vortana: --record-audio needs a file name.")]
+    [InlineData("--record-audio", "vortana: --record-audio needs a value (see --help).")]
     [InlineData("--fullscreen", "vortana: unknown option '--fullscreen' (see --help).")]
     [InlineData("-x", "vortana: unknown option '-x' (see --help).")]
     [InlineData("play", "vortana: unexpected argument 'play' (see --help).")]
@@ -74,6 +76,13 @@ public sealed class CommandLineTests
     [InlineData("--print-state-hash=3600,600,600,1", new[] { 1L, 600L, 3600L })]
     public void StateHashFramesAreRead(string line, long[] frames) =>
         Assert.Equal(frames, CommandLine.Parse(Split(line)).Options!.StateHashFrames);
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("--headless --record-audio run.wav", "run.wav")]
+    [InlineData("--record-audio=a.wav --frames 60", "a.wav")]
+    public void TheRecordingFileIsRead(string line, string? path) =>
+        Assert.Equal(path, CommandLine.Parse(Split(line)).Options!.RecordAudioPath);
 
     [Theory]
     [InlineData("--help")]
