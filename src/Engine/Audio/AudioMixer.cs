@@ -39,6 +39,7 @@ public sealed class AudioMixer : IEngineSystem
     private readonly MixerVoice[] mVoices = new MixerVoice[MaxVoices];
     private readonly Dictionary<AudioSource, MixerVoice> mSourceVoices = new(MaxVoices, ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, AudioMixerGroup> mGroups = new(StringComparer.Ordinal);
+    private readonly float[] mMono = new float[BlockFrames];
     private readonly float[] mBlock = new float[BlockFrames * Channels];
     private readonly PeakLimiter mLimiter = new(SampleRate);
     private double mClockSeconds;
@@ -168,15 +169,22 @@ public sealed class AudioMixer : IEngineSystem
         while (frames > 0)
         {
             int block = (int)Math.Min(frames, BlockFrames);
-            var buffer = mBlock.AsSpan(0, block * Channels);
-            buffer.Clear();
+            // Sources are mono and not panned, so they are summed once and then spread to both sides.
+            var mono = mMono.AsSpan(0, block);
+            mono.Clear();
             for (int i = 0; i < mVoices.Length; i++)
             {
                 var voice = mVoices[i];
-                if (voice.Active && !voice.MixInto(buffer, block, RampSeconds))
+                if (voice.Active && !voice.MixInto(mono, block, RampSeconds))
                 {
                     EndVoice(voice);
                 }
+            }
+            var buffer = mBlock.AsSpan(0, block * Channels);
+            for (int i = 0; i < block; i++)
+            {
+                buffer[2 * i] = mono[i];
+                buffer[2 * i + 1] = mono[i];
             }
             mLimiter.Process(buffer);
             Output?.Write(buffer);

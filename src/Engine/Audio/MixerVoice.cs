@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Engine.Audio;
 
 /// <summary>
@@ -66,56 +69,111 @@ internal sealed class MixerVoice
     // A ramp always ends, however small the change it has to make.
     private const float MinimumGainStep = 1e-6f;
 
-    /// <summary>Adds the next frames of this voice into the stereo buffer; false once it has ended.</summary>
-    public bool MixInto(Span<float> interleavedStereo, int frames, float tailSeconds)
+    private const int FractionBits = 32;
+    private const double FixedOne = 1L << FractionBits;
+    private const long FractionMask = (1L << FractionBits) - 1;
+    private const float InverseFixedOne = 1f / (1L << FractionBits);
+
+    /// <summary>Adds the next frames of this voice into a mono buffer; false once it has ended.</summary>
+    public bool MixInto(Span<float> mono, int frames, float tailSeconds)
     {
         float[] samples = Clip.Samples;
-        float inverseTailFrames = 1f / MathF.Max(1f, tailSeconds * Clip.SampleRate);
         int length = samples.Length;
-        if (length == 0)
+        if (length == 0 || mono.Length < frames)
         {
             return false;
         }
+        // The last few milliseconds of a one-off fade, so a clip cut short does not click.
+        double tailFrames = Math.Max(1.0, tailSeconds * Clip.SampleRate);
+        double tailStart = Loop ? double.MaxValue : length - tailFrames;
+        ref float output = ref MemoryMarshal.GetReference(mono);
+        ref float clip = ref MemoryMarshal.GetArrayDataReference(samples);
         double position = Position;
         double step = Step;
         float gain = Gain;
-        float target = TargetGain;
-        float gainStep = GainStep;
-        bool loop = Loop;
         bool ended = false;
-        for (int i = 0; i < frames; i++)
+        int done = 0;
+        while (done < frames)
         {
             if (position >= length)
             {
-                if (!loop)
+                if (!Loop)
                 {
                     ended = true;
                     break;
                 }
                 position %= length;
             }
-            int index = (int)position;
-            float fraction = (float)(position - index);
-            int next = index + 1;
-            float after = next < length ? samples[next] : loop ? samples[0] : 0f;
-            float value = samples[index] + (after - samples[index]) * fraction;
-            if (gain != target)
+            // Frames that can run without reaching the clip's last sample (whose neighbour is the
+            // loop's start or silence), the end of the gain's ramp or the one-off's tail.
+            int run = frames - done;
+            double room = Math.Min(length - 1, tailStart) - position;
+            if (room > 0 && step > 0)
             {
-                gain = gain < target ? MathF.Min(gain + gainStep, target) : MathF.Max(gain - gainStep, target);
+                run = (int)Math.Min(run, Math.Ceiling(room / step));
             }
-            value *= gain;
-            if (!loop)
+            else if (room <= 0)
             {
-                // The last few milliseconds of a one-off fade, so a clip cut short does not click.
-                float tail = (float)((length - position) * inverseTailFrames);
-                if (tail < 1f)
+                run = 0;
+            }
+            float increment = 0f;
+            if (gain != TargetGain)
+            {
+                int rampLeft = (int)MathF.Ceiling(MathF.Abs(TargetGain - gain) / GainStep);
+                run = Math.Min(run, Math.Max(1, rampLeft));
+                increment = gain < TargetGain ? GainStep : -GainStep;
+            }
+            if (run == 0)
+            {
+                // One frame at a time near the end: the neighbour wraps or is silence, and a one-off fades.
+                int index = (int)position;
+                float fraction = (float)(position - index);
+                float after = index + 1 < length ? samples[index + 1] : Loop ? samples[0] : 0f;
+                float value = samples[index] + (after - samples[index]) * fraction;
+                gain = StepGain(gain);
+                value *= gain;
+                if (position >= tailStart)
                 {
-                    value *= tail;
+                    value *= (float)Math.Max(0.0, (length - position) / tailFrames);
+                }
+                Unsafe.Add(ref output, done) += value;
+                position += step;
+                done++;
+                continue;
+            }
+            // Positions in 32.32 fixed point: whole samples and a fraction without float conversions.
+            long fixedPosition = (long)(position * FixedOne);
+            long fixedStep = (long)(step * FixedOne);
+            ref float target = ref Unsafe.Add(ref output, done);
+            if (increment == 0f)
+            {
+                for (int i = 0; i < run; i++)
+                {
+                    int index = (int)(fixedPosition >> FractionBits);
+                    float fraction = (fixedPosition & FractionMask) * InverseFixedOne;
+                    float before = Unsafe.Add(ref clip, index);
+                    Unsafe.Add(ref target, i) += (before + (Unsafe.Add(ref clip, index + 1) - before) * fraction) * gain;
+                    fixedPosition += fixedStep;
                 }
             }
-            interleavedStereo[2 * i] += value;
-            interleavedStereo[2 * i + 1] += value;
-            position += step;
+            else
+            {
+                for (int i = 0; i < run; i++)
+                {
+                    int index = (int)(fixedPosition >> FractionBits);
+                    float fraction = (fixedPosition & FractionMask) * InverseFixedOne;
+                    float before = Unsafe.Add(ref clip, index);
+                    Unsafe.Add(ref target, i) += (before + (Unsafe.Add(ref clip, index + 1) - before) * fraction) * gain;
+                    gain += increment;
+                    fixedPosition += fixedStep;
+                }
+            }
+            position = fixedPosition / FixedOne;
+            done += run;
+            if (increment != 0f && (increment > 0f ? gain >= TargetGain : gain <= TargetGain))
+            {
+                gain = TargetGain;
+            }
         }
         Position = position;
         Gain = gain;
@@ -125,4 +183,9 @@ internal sealed class MixerVoice
         }
         return !ended;
     }
+
+    private float StepGain(float gain) =>
+        gain == TargetGain ? gain
+        : gain < TargetGain ? MathF.Min(gain + GainStep, TargetGain)
+        : MathF.Max(gain - GainStep, TargetGain);
 }

@@ -9,6 +9,9 @@ public sealed class PeakLimiter
     public const float Ceiling = 0.98f;
     public const float ReleaseSeconds = 0.15f;
 
+    // Close enough to 1 that the recovery is over, so a quiet mix skips it.
+    private const float FullGain = 0.99999f;
+
     private readonly float mRelease;
     private float mGain = 1f;
 
@@ -24,7 +27,10 @@ public sealed class PeakLimiter
         {
             float left = interleavedStereo[i];
             float right = interleavedStereo[i + 1];
-            gain += (1f - gain) * mRelease;
+            if (gain < 1f)
+            {
+                gain = gain > FullGain ? 1f : gain + (1f - gain) * mRelease;
+            }
             float peak = MathF.Max(MathF.Abs(left), MathF.Abs(right));
             if (peak * gain > Ceiling)
             {
