@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Effects;
 using Engine.Hosting;
@@ -60,7 +61,8 @@ public sealed class SystemPhaseTests
             system => Assert.IsType<UiInputSystem>(system),
             system => Assert.IsType<PhysicsSystem>(system),
             system => Assert.IsType<Tweener>(system),
-            system => Assert.IsType<ParticleSystemUpdater>(system));
+            system => Assert.IsType<ParticleSystemUpdater>(system),
+            system => Assert.IsType<AudioMixer>(system));
     }
 
     [Fact]
