@@ -48,7 +48,14 @@ public sealed class AudioSource : Component
 
     public void UnPause() => IsPlaying = Clip != null;
 
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => PendingOneShots.Add((clip, volumeScale));
+    /// <summary>Plays a clip over whatever else plays; a source that is switched off plays nothing (and keeps nothing for later).</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    {
+        if (IsActiveAndEnabled)
+        {
+            PendingOneShots.Add((clip, volumeScale));
+        }
+    }
 
     /// <summary>The mixer calls this when a one-off clip has played to its end.</summary>
     public void MarkFinished() => IsPlaying = false;
@@ -66,5 +73,6 @@ public sealed class AudioSource : Component
     {
         World.LiveSet<AudioSource>().Remove(this);
         IsPlaying = false;
+        PendingOneShots.Clear();
     }
 }

@@ -7,6 +7,9 @@ namespace Vortana;
 /// <summary>The engine, skid and crash sounds every car carries, the player's and the police's alike.</summary>
 public static class CarSoundBuilder
 {
+    /// <summary>The mixer group every car sound plays through (under the effects volume), so the effects switch silences the cars too.</summary>
+    public const string MixerGroup = "Sfx";
+
     // The engine starts quiet and at its lowest pitch; the car raises both with its speed.
     public const float EngineStartVolume = 0.3f;
 
@@ -26,6 +29,7 @@ public static class CarSoundBuilder
         source.Loop = loop;
         source.PlayOnAwake = loop;
         source.Volume = volume;
+        source.MixerGroup = MixerGroup;
         return source;
     }
 }

@@ -128,6 +128,7 @@ public static class PoliceRig
         wail.PlayOnAwake = true;
         wail.Volume = SirenVolume;
         wail.SpatialBlend = SirenSpatialBlend;
+        wail.MixerGroup = CarSoundBuilder.MixerGroup;
 
         var siren = sirenObject.AddComponent<Siren>();
         siren.ThisCar = car;

@@ -129,6 +129,26 @@ public sealed class AudioMixerTests : IDisposable
     }
 
     [Fact]
+    public void ASwitchedOffSourcePlaysNoOneShotsNowOrLater()
+    {
+        var crash = TestClips.Crash(seed: 7);
+        var source = Source(crash, loop: false);
+        source.PlayOneShot(crash, 1f);
+        source.Enabled = false;
+        // A switched-off source keeps nothing, so asking again and again cannot pile up.
+        for (int i = 0; i < 100; i++)
+        {
+            source.PlayOneShot(crash, 1f);
+        }
+        Assert.Empty(source.PendingOneShots);
+
+        source.Enabled = true;
+        Step(30);
+
+        Assert.Equal(0f, mSound.Peak);
+    }
+
+    [Fact]
     public void AGameSecondIsASecondOfSoundAndPausingKeepsItPlaying()
     {
         var source = Source(TestClips.Tone(440f, ToneAmplitude), loop: true);

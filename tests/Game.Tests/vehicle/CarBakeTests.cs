@@ -156,7 +156,8 @@ public sealed class CarBakeTests
 
     private const int SirenBaseVertices = BoxVertices;
 
-    private static Car Place(PursuitRig rig, string kind, Vector3 at)
+    /// <summary>A car of the given template's name, made at <paramref name="at"/>.</summary>
+    internal static Car Place(PursuitRig rig, string kind, Vector3 at)
     {
         var template = kind switch
         {

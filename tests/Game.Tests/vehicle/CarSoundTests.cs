@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Audio;
+using Vortana;
 using Xunit;
 
 namespace GameTests;
@@ -23,5 +25,22 @@ public sealed class CarSoundTests
         Assert.Equal(pitch, car.CarEngineAudioSource!.Pitch, 3);
         Assert.Equal(volume, car.CarEngineAudioSource.Volume, 3);
         Assert.Equal(skidVolume, car.CarSkidAudioSource!.Volume, 3);
+    }
+
+    [Theory]
+    [InlineData(PlayerCarTemplate.Name)]
+    [InlineData(PoliceCarTemplate.Name)]
+    [InlineData(SwatVanTemplate.Name)]
+    public void EverySoundOfACarPlaysUnderTheEffectsVolume(string kind)
+    {
+        using var rig = new PursuitRig(spawnerActive: false);
+        var car = CarBakeTests.Place(rig, kind, new Vector3(0f, 0f, 20f));
+        var sources = new List<AudioSource>();
+        car.SceneObject.GetComponentsInChildren(sources, includeInactive: true);
+
+        Assert.NotEmpty(sources);
+        Assert.All(sources, source => Assert.Equal(CarSoundBuilder.MixerGroup, source.MixerGroup));
+        var mixer = rig.World.GetSystem<AudioMixer>()!;
+        Assert.Same(mixer.Sfx, mixer.Group(CarSoundBuilder.MixerGroup).Parent);
     }
 }
