@@ -77,14 +77,7 @@ public sealed class DamagedSaveTests
     public void AnUnreadableRecordIsReplacedByTheBackupsRecord()
     {
         using var folder = new TempFolder();
-        using (var first = new GameTestWorld(folder))
-        {
-            first.Load(GameScenes.MainMenu);
-            first.Record.HiScore = 3;
-            first.Store.ForceSave();
-            first.Record.HiScore = 4;
-            first.Store.ForceSave();
-        }
+        SaveHiScoresThreeThenFour(folder);
         // Cut off halfway, as a dying disk or an editor might leave it.
         var whole = new PreferenceStore(folder.Path).GetString(SaveLoadManager.SaveVersion);
         GameTestWorld.StoreSaveText(folder, whole[..(whole.Length / 2)]);
@@ -101,14 +94,7 @@ public sealed class DamagedSaveTests
     public void AStoreThatCannotBeReadAtAllIsReplacedByItsBackup()
     {
         using var folder = new TempFolder();
-        using (var first = new GameTestWorld(folder))
-        {
-            first.Load(GameScenes.MainMenu);
-            first.Record.HiScore = 3;
-            first.Store.ForceSave();
-            first.Record.HiScore = 4;
-            first.Store.ForceSave();
-        }
+        SaveHiScoresThreeThenFour(folder);
         File.WriteAllText(Path.Combine(folder.Path, PreferenceStore.FileName), "{\"Save_v2.0\":\"{\\\"Hi");
 
         using var game = new GameTestWorld(folder);
@@ -134,5 +120,16 @@ public sealed class DamagedSaveTests
         Assert.True(line.Message.Length < 400, $"{line.Message.Length} characters logged");
         Assert.All(game.Log.Entries, entry => Assert.True(entry.Message.Length < 2000));
         Assert.Equal(damaged, File.ReadAllText(game.Store.KeptAsidePath!));
+    }
+
+    // Two saves, so the store holds hi score 4 and its backup the record before it, hi score 3.
+    private static void SaveHiScoresThreeThenFour(TempFolder folder)
+    {
+        using var first = new GameTestWorld(folder);
+        first.Load(GameScenes.MainMenu);
+        first.Record.HiScore = 3;
+        first.Store.ForceSave();
+        first.Record.HiScore = 4;
+        first.Store.ForceSave();
     }
 }
