@@ -101,7 +101,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         var view = camera.GetViewMatrix();
         var projection = camera.GetProjectionMatrix();
-        var frustum = Frustum.FromViewProjection(view * projection);
+        var viewProjection = view * projection;
+        var frustum = Frustum.FromViewProjection(viewProjection);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -116,12 +117,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var viewPosition = camera.Transform.DrawnPosition;
         var shading = ShadingOf(world, camera, viewPosition);
-        mLights.CollectPoints(world, viewPosition, frustum, view * projection, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        mLights.CollectPoints(world, viewPosition, frustum, viewProjection, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         foreach (var shader in (ReadOnlySpan<LitShader>)[mVertexLit, mPixelLit])
         {
             shader.SetEnvironment(shading);
             shader.SetLights(mLights.Directions, mLights.DirectionalColors, mLights.DirectionalCount);
         }
+        // The lamps were gathered anew: what was uploaded before is stale even where a draw's set
+        // of lamps has the same bits, so upload afresh before any draw compares against it.
         UploadPointLights(mLights.NearestMask);
 
         // Opaque shapes first, then what lies on them or shows through: marks, glass, particles.
