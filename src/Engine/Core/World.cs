@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Persistence;
 using Engine.Platform;
+using Engine.Platform.Backend;
 using Engine.Physics;
 
 namespace Engine.Core;
@@ -22,6 +23,7 @@ public sealed class World : IDisposable
     private readonly List<IEngineSystem> mSystems = new();
     private readonly Dictionary<Type, object> mLiveSets = new();
     private readonly List<SceneObject> mDestroyQueue = new();
+    private IBackendClient? mBackend;
     private readonly List<Component> mComponentDestroyQueue = new();
     private readonly List<(SceneObject Target, double Due)> mDelayedDestroys = new();
     private readonly Stack<List<SceneObject>> mBuildScopes = new();
@@ -53,6 +55,16 @@ public sealed class World : IDisposable
     public SceneRegistry Scenes { get; } = new();
 
     public IPlatformServices Platform { get; set; } = new HeadlessPlatform();
+
+    /// <summary>Work posted from other threads, run at the start of each frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>The online backend; the host sets the real one, and until then every call fails as unreachable.</summary>
+    public IBackendClient Backend
+    {
+        get => mBackend ??= new OfflineBackendClient(MainThread);
+        set => mBackend = value;
+    }
 
     /// <summary>The player's preference store; the host sets it from the data folder.</summary>
     public PreferenceStore? Preferences { get; set; }
@@ -152,6 +164,7 @@ public sealed class World : IDisposable
         }
         Input.BeginFrame();
         Time.BeginFrame(realDeltaSeconds);
+        MainThread.RunPending();
         for (int i = 0; i < mSystems.Count; i++)
         {
             mSystems[i].OnFrameStart();

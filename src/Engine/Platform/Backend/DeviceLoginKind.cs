@@ -1,0 +1,9 @@
+namespace Engine.Platform.Backend;
+
+/// <summary>Which kind of device identifier a login carries.</summary>
+public enum DeviceLoginKind
+{
+    Android,
+    Ios,
+    Custom,
+}
