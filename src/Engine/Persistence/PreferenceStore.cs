@@ -21,7 +21,6 @@ public sealed class PreferenceStore
 
     private const string UnreadableMarker = ".unreadable-";
     private const string KeptMarker = ".kept-";
-    private const string TimestampFormat = "yyyyMMdd-HHmmss";
 
     private static readonly Encoding mStrictUtf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -414,14 +413,5 @@ public sealed class PreferenceStore
         return safe.ToString();
     }
 
-    private static string FreePath(string prefix)
-    {
-        var stem = prefix + DateTime.Now.ToString(TimestampFormat, CultureInfo.InvariantCulture);
-        var candidate = stem;
-        for (var counter = 1; Path.Exists(candidate); counter++)
-        {
-            candidate = $"{stem}-{counter}";
-        }
-        return candidate;
-    }
+    private static string FreePath(string prefix) => AsidePath.Free(prefix);
 }
