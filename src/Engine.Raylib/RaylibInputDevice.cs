@@ -65,6 +65,7 @@ internal sealed class RaylibInputDevice : IInputDevice
         frame.PointerPosition = Raylib.GetMousePosition();
         frame.MouseWheel = Raylib.GetMouseWheelMove();
 
+        frame.WindowFocused = Raylib.IsWindowFocused();
         frame.GamepadConnected = Raylib.IsGamepadAvailable(Gamepad);
         if (frame.GamepadConnected)
         {

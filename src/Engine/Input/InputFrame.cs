@@ -38,6 +38,9 @@ public sealed class InputFrame
 
     public bool GamepadConnected;
 
+    /// <summary>The window has the keyboard focus; always true without a window.</summary>
+    public bool WindowFocused = true;
+
     /// <summary>Characters typed this frame, for text fields.</summary>
     public readonly List<char> TypedCharacters = new();
 
@@ -73,6 +76,7 @@ public sealed class InputFrame
         target.GamepadStick = GamepadStick;
         target.GamepadLeftTrigger = GamepadLeftTrigger;
         target.GamepadConnected = GamepadConnected;
+        target.WindowFocused = WindowFocused;
         target.TypedCharacters.Clear();
         target.TypedCharacters.AddRange(TypedCharacters);
     }

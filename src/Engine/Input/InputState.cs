@@ -16,6 +16,8 @@ public sealed class InputState
 
     private InputFrame mCurrent = new();
     private InputFrame mPrevious = new();
+    // Starts false: a window that never had the focus (a virtual screen without a window manager) never loses it.
+    private bool mFocusedLastFrame;
     private InputBindingTable mBindings = InputBindingTable.Defaults();
 
     public IInputDevice Device { get; set; } = new ScriptedInput();
@@ -35,12 +37,19 @@ public sealed class InputState
 
     public IReadOnlyList<char> TypedCharacters => mCurrent.TypedCharacters;
 
+    public bool WindowFocused => mCurrent.WindowFocused;
+
+    /// <summary>The window lost the focus this frame (a window never focused never loses it).</summary>
+    public bool WindowFocusLost { get; private set; }
+
     /// <summary>Reads the device; the world calls this first thing every frame.</summary>
     public void BeginFrame()
     {
         (mPrevious, mCurrent) = (mCurrent, mPrevious);
         mCurrent.Clear();
         Device.Poll(mCurrent);
+        WindowFocusLost = mFocusedLastFrame && !mCurrent.WindowFocused;
+        mFocusedLastFrame = mCurrent.WindowFocused;
     }
 
     public bool GetKey(Key key) => mCurrent.Keys[(int)key];

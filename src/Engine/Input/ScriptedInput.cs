@@ -40,6 +40,9 @@ public sealed class ScriptedInput : IInputDevice
 
     public void MovePointer(Vector2 position) => mHeld.PointerPosition = position;
 
+    /// <summary>Gives the window the focus or takes it away, as a player switching windows does.</summary>
+    public void SetWindowFocused(bool focused) => mHeld.WindowFocused = focused;
+
     public void Type(string text) => mHeld.TypedCharacters.AddRange(text);
 
     public void ReleaseAll()

@@ -13,10 +13,17 @@ namespace Vortana;
 /// </summary>
 public static class RunStateHash
 {
-    public static ulong Compute(World world)
+    /// <param name="withFrameCount">
+    /// False leaves out the count of frames drawn, which goes on while a paused run stands still.
+    /// </param>
+    public static ulong Compute(World world, bool withFrameCount = true)
     {
         ArgumentNullException.ThrowIfNull(world);
         var hash = new StateHasher();
+        if (withFrameCount)
+        {
+            hash.Add(world.Time.FrameCount);
+        }
         AddClocks(ref hash, world);
         AddBodies(ref hash, world);
         AddCars(ref hash, world);
@@ -30,7 +37,6 @@ public static class RunStateHash
 
     private static void AddClocks(ref StateHasher hash, World world)
     {
-        hash.Add(world.Time.FrameCount);
         hash.Add(world.Time.PhysicsStepCount);
         hash.Add(world.Time.PreciseTime);
         var (s0, s1, s2, s3) = world.Random.State;

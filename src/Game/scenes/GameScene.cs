@@ -129,5 +129,6 @@ public static class GameScene
 
         GameControlsBuilder.Build(world, canvas);
         PinnedHintBuilder.Build(world);
+        PauseMenuBuilder.Build(world);
     }
 }

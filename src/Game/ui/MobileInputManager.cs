@@ -53,6 +53,13 @@ public sealed class MobileInputManager : SceneSingleton<MobileInputManager>
 
     protected override void Update()
     {
+        if (PauseMenu.IsRunPaused)
+        {
+            // Keys held while paused must not steer or fire the moment the clock runs again.
+            mLeftKeyHeld = mRightKeyHeld = false;
+            HorizontalInput = 0f;
+            return;
+        }
         ReadDevices();
         HorizontalInput = RightPressed ? 1f : LeftPressed ? -1f : 0f;
     }
@@ -78,7 +85,7 @@ public sealed class MobileInputManager : SceneSingleton<MobileInputManager>
     {
         AudioManager.Instance?.PlayButtonClickSfx();
         var car = GameManager.Instance?.PlayerCar;
-        if (car != null && car.IsTurboReady)
+        if (car != null && car.IsTurboReady && !PauseMenu.IsRunPaused)
         {
             TurboButton?.SceneObject.SetActive(false);
             car.UseTurbo();
