@@ -14,6 +14,9 @@ public sealed class InputState
     public const string CancelButton = InputActions.Cancel;
     public const string SubmitButton = InputActions.Submit;
 
+    // A resting stick reads up to about a quarter; only a real lean or a press counts as use.
+    private const float StickUseLean = 0.5f;
+
     private InputFrame mCurrent = new();
     private InputFrame mPrevious = new();
     // Starts false: a window that never had the focus (a virtual screen without a window manager) never loses it.
@@ -39,6 +42,9 @@ public sealed class InputState
 
     public bool WindowFocused => mCurrent.WindowFocused;
 
+    /// <summary>The device the player touched last: keyboard and mouse until a pad is used.</summary>
+    public InputDeviceKind LastUsedDevice { get; private set; }
+
     /// <summary>The window lost the focus this frame (a window never focused never loses it).</summary>
     public bool WindowFocusLost { get; private set; }
 
@@ -50,7 +56,36 @@ public sealed class InputState
         Device.Poll(mCurrent);
         WindowFocusLost = mFocusedLastFrame && !mCurrent.WindowFocused;
         mFocusedLastFrame = mCurrent.WindowFocused;
+        if (UsedGamepad(mCurrent))
+        {
+            LastUsedDevice = InputDeviceKind.Gamepad;
+        }
+        else if (UsedKeyboardOrMouse(mCurrent, mPrevious))
+        {
+            LastUsedDevice = InputDeviceKind.KeyboardMouse;
+        }
     }
+
+    private static bool UsedGamepad(InputFrame frame)
+    {
+        if (!frame.GamepadConnected)
+        {
+            return false;
+        }
+        if (frame.GamepadStick.LengthSquared() > StickUseLean * StickUseLean)
+        {
+            return true;
+        }
+        return Array.IndexOf(frame.GamepadButtons, true) >= 0;
+    }
+
+    private static bool UsedKeyboardOrMouse(InputFrame frame, InputFrame previous) =>
+        Array.IndexOf(frame.Keys, true) >= 0
+        || Array.IndexOf(frame.KeyTaps, true) >= 0
+        || Array.IndexOf(frame.MouseButtons, true) >= 0
+        || Array.IndexOf(frame.MouseTaps, true) >= 0
+        || frame.MouseWheel != 0f
+        || frame.PointerPosition != previous.PointerPosition;
 
     public bool GetKey(Key key) => mCurrent.Keys[(int)key];
 

@@ -18,10 +18,8 @@ public sealed class PinnedHint : Behaviour
 {
     public const string HintStart = "Hold ";
     public const string HintEnd = " to reverse";
-    public const string KeySeparator = " / ";
-    public const string PadPart = " or LT";
 
-    // The first keys of the brake control named in the hint.
+    // The first keys or pad buttons of the brake control named in the hint.
     private const int NamedKeys = 2;
 
     private PinnedWatch mWatch;
@@ -35,7 +33,7 @@ public sealed class PinnedHint : Behaviour
 
     private string? mHintText;
     private InputBinding? mHintBinding;
-    private bool mHintPad;
+    private InputDeviceKind mHintDevice;
 
     /// <summary>Seconds a car must stay pinned before the hint shows (scene).</summary>
     public float PinnedSeconds;
@@ -74,36 +72,23 @@ public sealed class PinnedHint : Behaviour
     }
 
     // A pinned car in a crowd shows the hint again and again: the text is made again only when
-    // the brake's binding or the pad's presence changed since it was last made.
+    // the brake's binding or the device in use changed since it was last made.
     private string CurrentHintText()
     {
         var brake = World.Input.Bindings.Get(InputActions.Brake);
-        bool pad = World.Input.GamepadConnected;
-        if (mHintText == null || !ReferenceEquals(brake, mHintBinding) || pad != mHintPad)
+        var device = World.Input.LastUsedDevice;
+        if (mHintText == null || !ReferenceEquals(brake, mHintBinding) || device != mHintDevice)
         {
-            mHintText = HintText(World.Input.Bindings, pad);
+            mHintText = HintText(World.Input.Bindings, device);
             mHintBinding = brake;
-            mHintPad = pad;
+            mHintDevice = device;
         }
         return mHintText;
     }
 
-    /// <summary>"Hold DOWN / S to reverse", from the brake control's first keys.</summary>
-    public static string HintText(InputBindingTable bindings, bool padConnected)
-    {
-        var keys = bindings.Get(InputActions.Brake).Keys;
-        var text = HintStart;
-        int named = Math.Min(NamedKeys, keys.Count);
-        for (int i = 0; i < named; i++)
-        {
-            text += (i > 0 ? KeySeparator : "") + keys[i].ToString().ToUpperInvariant();
-        }
-        if (padConnected)
-        {
-            text += PadPart;
-        }
-        return text + HintEnd;
-    }
+    /// <summary>"Hold DOWN / S to reverse" or "Hold LT / D-PAD DOWN to reverse", on the device used last.</summary>
+    public static string HintText(InputBindingTable bindings, InputDeviceKind device) =>
+        HintStart + ControlPrompts.ActionControls(bindings.Get(InputActions.Brake), device, NamedKeys) + HintEnd;
 
     // The gas pushes and the run is on.
     private bool IsPushing() =>

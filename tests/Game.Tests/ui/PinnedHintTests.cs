@@ -63,11 +63,12 @@ public sealed class PinnedHintTests
     }
 
     [Theory]
-    [InlineData(null, false, "Hold DOWN / S to reverse")]
-    [InlineData(null, true, "Hold DOWN / S or LT to reverse")]
-    [InlineData("K", false, "Hold K to reverse")]
-    [InlineData("J K L", false, "Hold J / K to reverse")]
-    public void TheHintNamesTheFirstKeysOfTheBrakeControl(string? rebound, bool padConnected, string expected)
+    [InlineData(null, InputDeviceKind.KeyboardMouse, "Hold DOWN / S to reverse")]
+    [InlineData(null, InputDeviceKind.Gamepad, "Hold LT / D-PAD DOWN to reverse")]
+    [InlineData("K", InputDeviceKind.KeyboardMouse, "Hold K to reverse")]
+    [InlineData("J K L", InputDeviceKind.KeyboardMouse, "Hold J / K to reverse")]
+    [InlineData("J K L", InputDeviceKind.Gamepad, "Hold J / K to reverse")]
+    public void TheHintNamesTheBrakeControlsOfTheDeviceUsedLast(string? rebound, InputDeviceKind device, string expected)
     {
         var table = InputBindingTable.Defaults();
         if (rebound != null)
@@ -76,6 +77,6 @@ public sealed class PinnedHintTests
             table.Bind(new InputBinding(InputActions.Brake, keys));
         }
 
-        Assert.Equal(expected, PinnedHint.HintText(table, padConnected));
+        Assert.Equal(expected, PinnedHint.HintText(table, device));
     }
 }
