@@ -35,6 +35,11 @@ public static class GameScene
     private const float CameraMinSize = 12f;
     private const float CameraMaxSize = 18f;
 
+    // The player's camera distance setting scales the whole offset: nearer shows the car
+    // bigger and less road, farther more of the city round it.
+    private const float CameraNearScale = 0.8f;
+    private const float CameraFarScale = 1.25f;
+
     // Buildings and flags between the camera and the car: the car's middle and roof in sight.
     private static readonly float[] SightHeights = { 0.6f, 1.4f };
     private const float OccluderOpacity = 0.2f;
@@ -76,13 +81,20 @@ public static class GameScene
         return playerCar;
     }
 
+    public static float CameraDistanceScale(CameraDistancePreset preset) => preset switch
+    {
+        CameraDistancePreset.Near => CameraNearScale,
+        CameraDistancePreset.Far => CameraFarScale,
+        _ => 1f,
+    };
+
     private static void BuildView(World world, Car playerCar)
     {
         var start = playerCar.Transform.Position;
         var camera = ShapeBuilder.MainCamera(world, Palette.Sky, CameraFieldOfView, start + CameraOffset * CameraMinZoom, start);
         var chase = camera.SceneObject.AddComponent<ChaseCam>();
         chase.Target = playerCar.Body;
-        chase.OffSet = CameraOffset;
+        chase.OffSet = CameraOffset * CameraDistanceScale(PlayerSettingsService.Of(world).Display.CameraDistance);
         chase.FollowTime = CameraFollowTime;
         chase.Zoom = CameraMinZoom;
         chase.AdaptiveZoom = true;

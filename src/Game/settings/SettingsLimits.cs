@@ -26,9 +26,10 @@ public static class SettingsLimits
 
     public const float DefaultSteeringSensitivity = 1f;
     public const float MinSteeringSensitivity = 0.5f;
-    public const float MaxSteeringSensitivity = 2f;
+    public const float MaxSteeringSensitivity = 1.5f;
 
-    public const float DefaultKeyboardSteeringRamp = 0.15f;
+    // At once, as the car was tuned; a ramp softens the digital keys for players who want it.
+    public const float DefaultKeyboardSteeringRamp = 0f;
     public const float MinKeyboardSteeringRamp = 0f;
     public const float MaxKeyboardSteeringRamp = 1f;
 

@@ -23,7 +23,10 @@ public sealed class MobileInputManager : SceneSingleton<MobileInputManager>
     /// <summary>The turbo button; set by the scene.</summary>
     public UiButton? TurboButton;
 
-    /// <summary>−1 left, 0 straight, 1 right; right wins when both sides are held.</summary>
+    /// <summary>
+    /// −1 left, 0 straight, 1 right (times the player's steering sensitivity); right wins when
+    /// both sides are held. With a steering ramp set it moves there over that many seconds.
+    /// </summary>
     public float HorizontalInput;
 
     /// <summary>The left steering button is held, or a key or the pad points left.</summary>
@@ -61,8 +64,15 @@ public sealed class MobileInputManager : SceneSingleton<MobileInputManager>
             return;
         }
         ReadDevices();
-        HorizontalInput = RightPressed ? 1f : LeftPressed ? -1f : 0f;
+        var controls = PlayerSettingsService.Of(World).Controls;
+        float target = (RightPressed ? 1f : LeftPressed ? -1f : 0f) * controls.SteeringSensitivity;
+        HorizontalInput = controls.KeyboardSteeringRamp <= 0f
+            ? target
+            : MoveTowards(HorizontalInput, target, Time.DeltaTime * controls.SteeringSensitivity / controls.KeyboardSteeringRamp);
     }
+
+    private static float MoveTowards(float current, float target, float step) =>
+        MathF.Abs(target - current) <= step ? target : current + MathF.Sign(target - current) * step;
 
     /// <summary>A steering button was pressed or let go.</summary>
     public void SetButtonPressed(MobileInputType side, bool pressed)

@@ -2,12 +2,19 @@ using System.Collections;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Quorvel;
+using Vortana;
 
 namespace Vehicle;
 
 public sealed partial class Car
 {
     private const float FlashSpeed = 3.75f;
+
+    // With reduced flashing a hit flash is dimmer and slower, and a new one starts at most this
+    // often, so a car in a crowd never flickers three times a second or more.
+    private const float ReducedFlashSpeed = 1.5f;
+    private const float ReducedFlashBrightness = 0.4f;
+    private const float ReducedFlashMinInterval = 0.5f;
 
     // More flashes at once than this and the oldest gives way.
     private const int MaxFlashes = 8;
@@ -17,6 +24,7 @@ public sealed partial class Car
     private readonly Color[] mFlashColors = new Color[MaxFlashes];
     private readonly float[] mFlashTimes = new float[MaxFlashes];
     private int mFlashCount;
+    private float mLastFlashStart = float.NegativeInfinity;
 
     /// <summary>Fades the body's glow from <paramref name="color"/> to black in about a quarter second.</summary>
     public void MakeColorFlash(Color color)
@@ -26,6 +34,15 @@ public sealed partial class Car
             return;
         }
         LastFlashColor = color;
+        if (PlayerSettingsService.Of(World).Accessibility.ReducedFlashing)
+        {
+            if (Time.Time - mLastFlashStart < ReducedFlashMinInterval)
+            {
+                return;
+            }
+            color = new Color(color.R * ReducedFlashBrightness, color.G * ReducedFlashBrightness, color.B * ReducedFlashBrightness, color.A);
+        }
+        mLastFlashStart = Time.Time;
         if (mFlashCount == MaxFlashes)
         {
             RemoveFlash(0);
@@ -33,7 +50,7 @@ public sealed partial class Car
         // The first shade shows at once; the rest follow at the end of each frame.
         mMainMaterial?.SetColor(Material.EmissionColorProperty, color);
         mFlashColors[mFlashCount] = color;
-        mFlashTimes[mFlashCount] = Time.DeltaTime * FlashSpeed;
+        mFlashTimes[mFlashCount] = Time.DeltaTime * CurrentFlashSpeed();
         mFlashCount++;
     }
 
@@ -56,7 +73,7 @@ public sealed partial class Car
                 if (t < 1f)
                 {
                     mMainMaterial?.SetColor(Material.EmissionColorProperty, Color.Lerp(mFlashColors[i], FlashEndColor, t));
-                    mFlashTimes[i] = t + Time.DeltaTime * FlashSpeed;
+                    mFlashTimes[i] = t + Time.DeltaTime * CurrentFlashSpeed();
                     i++;
                 }
                 else
@@ -67,6 +84,9 @@ public sealed partial class Car
             }
         }
     }
+
+    private float CurrentFlashSpeed() =>
+        PlayerSettingsService.Of(World).Accessibility.ReducedFlashing ? ReducedFlashSpeed : FlashSpeed;
 
     private void RemoveFlash(int index)
     {

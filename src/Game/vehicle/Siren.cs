@@ -25,6 +25,11 @@ public sealed class Siren : Behaviour
 
     private static readonly Color Dark = new(0f, 0f, 0f, 1f);
 
+    // With reduced flashing the lights change every other step (two changes a second), at this
+    // share of their brightness, and the bar's halves do not glow.
+    private const int ReducedFlashingStep = 2;
+    private const float ReducedFlashingBrightness = 0.4f;
+
     /// <summary>The car whose health breaks the siren (template).</summary>
     public Car? ThisCar;
 
@@ -48,6 +53,7 @@ public sealed class Siren : Behaviour
     private bool mLeftCracked;
     private bool mRightCracked;
     private bool mSwitch;
+    private int mSwitchTicks;
     private SirenGlow mGlow;
     private AudioSource? mAudioSource;
     private Action<float>? mOnHealthChanged;
@@ -86,22 +92,31 @@ public sealed class Siren : Behaviour
     /// <summary>One flash step: the first lights the right side blue, then the sides take turns.</summary>
     public void Switch()
     {
+        bool reduced = PlayerSettingsService.Of(World).Accessibility.ReducedFlashing;
+        if (reduced && mSwitchTicks++ % ReducedFlashingStep != 0)
+        {
+            return;
+        }
         bool wasOn = mSwitch;
         mSwitch = !mSwitch;
+        float brightness = reduced ? ReducedFlashingBrightness : 1f;
         if (wasOn)
         {
-            Show(LeftLight, RedColor);
+            Show(LeftLight, Dimmed(RedColor, brightness));
             Show(RightLight, Dark);
         }
         else
         {
             Show(LeftLight, Dark);
-            Show(RightLight, BlueColor);
+            Show(RightLight, Dimmed(BlueColor, brightness));
         }
         // The half glows with its light, so the flash reads from the chase camera's height too.
-        mGlow = wasOn ? SirenGlow.Left : SirenGlow.Right;
+        mGlow = reduced ? SirenGlow.None : wasOn ? SirenGlow.Left : SirenGlow.Right;
         ShowLook();
     }
+
+    private static Color Dimmed(Color color, float brightness) =>
+        new(color.R * brightness, color.G * brightness, color.B * brightness, color.A);
 
     private static void Show(Light? light, Color color)
     {

@@ -86,6 +86,28 @@ public sealed class MobileInputTests
         Assert.Equal(expected, MobileInputManager.Instance!.HorizontalInput);
     }
 
+    [Theory]
+    [InlineData(1f, 0f, 1, 1f)]
+    [InlineData(0.5f, 0f, 1, 0.5f)]
+    [InlineData(1f, 0.5f, 15, 0.5f)]
+    [InlineData(1f, 0.5f, 30, 1f)]
+    [InlineData(1.5f, 0.3f, 9, 0.75f)]
+    public void SensitivityScalesTheSteeringAndTheRampEasesKeysIn(float sensitivity, float ramp, int frames, float expected)
+    {
+        using var folder = new TempFolder();
+        using var game = new GameTestWorld(folder);
+        var controls = game.World.Services.Get<PlayerSettingsService>().Current.Controls;
+        controls.SteeringSensitivity = sensitivity;
+        controls.KeyboardSteeringRamp = ramp;
+        game.StartRun();
+        var input = (ScriptedInput)game.World.Input.Device;
+
+        input.Hold(Key.D);
+        game.Frames(frames);
+
+        Assert.Equal(expected, MobileInputManager.Instance!.HorizontalInput, 3);
+    }
+
     [Fact]
     public void SteeringFollowsTheStoredBindings()
     {
