@@ -81,6 +81,7 @@ public sealed class RaylibWindowHost
         }
         // Escape is the game's Cancel input, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowDisplay.FillResolutions(mWorld.Screen);
         StartAudio();
         var previousDevice = mWorld.Input.Device;
         mWorld.Input.Device = new RaylibInputDevice();
@@ -109,13 +110,17 @@ public sealed class RaylibWindowHost
 
     private void OpenWindow(bool multisampling)
     {
-        var flags = mOptions.Uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        // A size the game asked for before the window opened is the size it opens at.
+        var screen = mWorld.Screen;
+        var (width, height) = screen.DisplayChangeRequested ? (screen.Requested.Width, screen.Requested.Height) : (mOptions.Width, mOptions.Height);
+        bool vsync = !mOptions.Uncapped && (!screen.DisplayChangeRequested || screen.Requested.VSync);
+        var flags = vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow;
         if (multisampling)
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(mOptions.Width, mOptions.Height, mOptions.Title);
+        Raylib.InitWindow(width, height, mOptions.Title);
     }
 
     // An X server with no clients left resets itself for a moment (Xvfb does), and a window
@@ -179,6 +184,7 @@ public sealed class RaylibWindowHost
         {
             // A close asked for at the last event poll: this frame is the last one.
             bool closing = Raylib.WindowShouldClose();
+            WindowDisplay.ApplyPending(mWorld.Screen, mOptions.Uncapped);
             ApplyFrameRate();
             HandleFullScreen();
             UpdateScreen();
@@ -248,7 +254,9 @@ public sealed class RaylibWindowHost
 
     private void ApplyFrameRate()
     {
-        int wanted = mOptions.Uncapped ? 0 : mWorld.Time.TargetFrameRate > 0 ? mWorld.Time.TargetFrameRate : DefaultFrameRateCap;
+        int wanted = mOptions.Uncapped ? 0
+            : mWorld.Screen.Requested.FrameRateCap is int cap ? cap
+            : mWorld.Time.TargetFrameRate > 0 ? mWorld.Time.TargetFrameRate : DefaultFrameRateCap;
         if (wanted != mAppliedFrameRate)
         {
             mAppliedFrameRate = wanted;

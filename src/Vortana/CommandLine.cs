@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Platform;
 using Engine.RaylibHost;
 
 namespace Vortana.App;
@@ -22,10 +23,15 @@ public static class CommandLine
                              print "frame N state HASH" after each of these frames: a hash of the
                              bodies, cars, score, wallet and police; the same seed and saves give
                              the same hashes
-          --data-dir DIR     keep saves and preferences in DIR
+          --data-dir DIR     keep saves, preferences and settings in DIR
           --record-audio FILE
                              write the run's sound to FILE as a 16-bit stereo 48 kHz WAV, mixed in
                              game time: the same seed and --frames give the same file
+          --windowed         open in a window this launch, whatever the settings say
+          --fullscreen       open full screen this launch, whatever the settings say
+          --resolution WxH   the window's (or full screen's) size this launch, e.g. 1920x1080
+          --settings FILE    read and keep the settings in FILE instead of settings.json in the
+                             config folder (or in --data-dir)
           --antialias auto|on|off
                              4x multisampling: auto (the default) is on with a GPU and off on a
                              software GL renderer such as llvmpipe
@@ -58,6 +64,15 @@ public static class CommandLine
                 case "--headless":
                     options = options with { Headless = true };
                     continue;
+                case "--windowed":
+                case "--fullscreen":
+                    var mode = name == "--windowed" ? WindowMode.Windowed : WindowMode.FullScreen;
+                    if (options.WindowMode is { } chosen && chosen != mode)
+                    {
+                        return CommandLineResult.Invalid($"{ProgramName}: --windowed and --fullscreen cannot go together.");
+                    }
+                    options = options with { WindowMode = mode };
+                    continue;
             }
             if (!TakesValue(name))
             {
@@ -88,7 +103,8 @@ public static class CommandLine
     }
 
     private static bool TakesValue(string name) =>
-        name is "--frames" or "--screenshot" or "--scene" or "--seed" or "--data-dir" or "--print-state-hash" or "--antialias" or "--record-audio";
+        name is "--frames" or "--screenshot" or "--scene" or "--seed" or "--data-dir" or "--print-state-hash" or "--antialias" or "--record-audio"
+            or "--resolution" or "--settings";
 
     private static string? Apply(string name, string value, ref CommandLineOptions options)
     {
@@ -135,6 +151,20 @@ public static class CommandLine
                     return $"{ProgramName}: --record-audio needs a file name.";
                 }
                 options = options with { RecordAudioPath = value };
+                return null;
+            case "--resolution":
+                if (!ScreenResolution.TryParse(value, out var resolution, out var problem))
+                {
+                    return $"{ProgramName}: --resolution: {problem}.";
+                }
+                options = options with { Resolution = resolution };
+                return null;
+            case "--settings":
+                if (string.IsNullOrWhiteSpace(value) || Directory.Exists(value))
+                {
+                    return $"{ProgramName}: --settings needs a file name, got '{value}'.";
+                }
+                options = options with { SettingsPath = value };
                 return null;
             case "--screenshot":
                 if (string.IsNullOrWhiteSpace(value))

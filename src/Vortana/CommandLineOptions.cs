@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.RaylibHost;
 
 namespace Vortana.App;
@@ -30,6 +31,15 @@ public sealed record CommandLineOptions
 
     /// <summary>4× multisampling in the window: by the GL renderer, or on or off.</summary>
     public AntialiasingMode Antialiasing { get; init; } = AntialiasingMode.Auto;
+
+    /// <summary>The window mode for this launch over the settings; null keeps the settings'.</summary>
+    public WindowMode? WindowMode { get; init; }
+
+    /// <summary>The window size for this launch over the settings; null keeps the settings'.</summary>
+    public ScreenResolution? Resolution { get; init; }
+
+    /// <summary>The settings file to use instead of the one in the config folder.</summary>
+    public string? SettingsPath { get; init; }
 
     public bool ShowHelp { get; init; }
 

@@ -66,6 +66,7 @@ public static class Program
         world.Preferences = new PreferenceStore(dataFolder);
         using var folderLock = TakeDataFolder(dataFolder, world.Preferences);
         world.Input.Bindings = InputBindingStore.Load(world.Preferences);
+        SettingsLaunch.Start(world, options, dataFolder);
         world.OnQuitting += () => SavePreferences(world.Preferences);
         RaylibWindowHost? window = options.Headless ? null : new RaylibWindowHost(world, new WindowHostOptions
         {

@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Engine.RaylibHost;
 using Vortana.App;
 using Xunit;
@@ -29,6 +30,19 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("", null, null, null)]
+    [InlineData("--windowed --resolution 1920x1080", WindowMode.Windowed, "1920x1080", null)]
+    [InlineData("--fullscreen --fullscreen --resolution=2560X1440 --settings my.json", WindowMode.FullScreen, "2560x1440", "my.json")]
+    public void DisplayAndSettingsOptionsAreRead(string line, WindowMode? mode, string? resolution, string? settings)
+    {
+        var options = CommandLine.Parse(Split(line)).Options!;
+
+        Assert.Equal(mode, options.WindowMode);
+        Assert.Equal(resolution, options.Resolution?.ToString());
+        Assert.Equal(settings, options.SettingsPath);
+    }
+
+    [Theory]
     [InlineData("", AntialiasingMode.Auto)]
     [InlineData("--antialias on", AntialiasingMode.On)]
     [InlineData("--antialias=OFF", AntialiasingMode.Off)]
@@ -54,7 +68,13 @@ public sealed class CommandLineTests
     [InlineData("--scene=", "vortana: --scene needs a scene number or name, got ''.")]
     [InlineData("--record-audio=", "vortana: --record-audio needs a file name.")]
     [InlineData("--record-audio", "vortana: --record-audio needs a value (see --help).")]
-    [InlineData("--fullscreen", "vortana: unknown option '--fullscreen' (see --help).")]
+    [InlineData("--full-screen", "vortana: unknown option '--full-screen' (see --help).")]
+    [InlineData("--windowed --fullscreen", "vortana: --windowed and --fullscreen cannot go together.")]
+    [InlineData("--resolution 1280", "vortana: --resolution: '1280' is not a size such as 1280x720.")]
+    [InlineData("--resolution 100x100", "vortana: --resolution: 100x100 is outside 640x360 to 7680x4320.")]
+    [InlineData("--resolution", "vortana: --resolution needs a value (see --help).")]
+    [InlineData("--settings=", "vortana: --settings needs a file name, got ''.")]
+    [InlineData("--settings /", "vortana: --settings needs a file name, got '/'.")]
     [InlineData("-x", "vortana: unknown option '-x' (see --help).")]
     [InlineData("play", "vortana: unexpected argument 'play' (see --help).")]
     [InlineData("--headless --screenshot a.png", "vortana: --screenshot needs the window, so it cannot go with --headless.")]

@@ -97,7 +97,24 @@ public sealed class WindowTests : IDisposable
         return RunAndCapture(display!, scene, frames: 30, "shots");
     }
 
-    private PngImage RunAndCapture(VirtualDisplay display, string scene, int frames, string launch)
+    // The size comes from the settings file, and the command line's size wins over it for the launch only.
+    [SkippableFact]
+    public void TheWindowOpensAtTheSettingsSizeOrTheCommandLines()
+    {
+        using var display = VirtualDisplay.Open(out var reason);
+        Skip.If(display == null, reason);
+        var settings = Path.Combine(mTemp.Path, "settings.json");
+        File.WriteAllText(settings, "{ \"Display\": { \"Resolution\": \"1024x576\" } }");
+
+        var fromSettings = RunAndCapture(display!, "0", frames: 5, "sized", "--settings", settings);
+        var fromCommandLine = RunAndCapture(display!, "0", frames: 5, "resized", "--settings", settings, "--resolution", "960x540");
+
+        Assert.Equal((1024, 576), (fromSettings.Width, fromSettings.Height));
+        Assert.Equal((960, 540), (fromCommandLine.Width, fromCommandLine.Height));
+        Assert.Contains("1024x576", File.ReadAllText(settings));
+    }
+
+    private PngImage RunAndCapture(VirtualDisplay display, string scene, int frames, string launch, params string[] extra)
     {
         var alsaConfig = Path.Combine(mTemp.Path, "asound-null.conf");
         File.WriteAllText(alsaConfig, AlsaNullConfig);
@@ -109,9 +126,12 @@ public sealed class WindowTests : IDisposable
             ["ALSA_CONFIG_PATH"] = alsaConfig,
         };
 
-        var (exitCode, output) = GameProcess.Run(environment,
+        string[] arguments =
+        [
             "--scene", scene, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--screenshot", shot, "--data-dir", dataFolder, "--seed", "5");
+            "--screenshot", shot, "--data-dir", dataFolder, "--seed", "5", .. extra,
+        ];
+        var (exitCode, output) = GameProcess.Run(environment, arguments);
         mOutput.WriteLine(output);
 
         Assert.Equal(0, exitCode);

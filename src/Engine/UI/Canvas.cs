@@ -30,14 +30,14 @@ public sealed class Canvas : Component
     /// <summary>Orders canvases of equal sort order by when they were made.</summary>
     internal long Sequence { get; } = Interlocked.Increment(ref mNextSequence);
 
-    /// <summary>Window pixels per reference pixel: the smaller of the two axis ratios.</summary>
+    /// <summary>Window pixels per reference pixel: the smaller of the two axis ratios, times the player's UI scale.</summary>
     public float ScaleFactor
     {
         get
         {
             float x = World.Screen.Width / MathF.Max(1f, ReferenceWidth);
             float y = World.Screen.Height / MathF.Max(1f, ReferenceHeight);
-            return MathF.Max(1e-4f, MathF.Min(x, y));
+            return MathF.Max(1e-4f, MathF.Min(x, y) * World.Screen.UiScale);
         }
     }
 

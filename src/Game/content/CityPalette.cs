@@ -54,6 +54,11 @@ public static class CityPalette
 
     public static readonly Color ZoneRing = Color.FromBytes(255, 255, 255, 235);
     public static readonly Color ZoneFill = new(0.28f, 0.9f, 0.42f, 0.42f);
+
+    // For players who cannot tell green from the grey and green around it: a pale, denser fill
+    // that stands out by lightness alone, and a white flag.
+    public static readonly Color ZoneFillCue = new(1f, 0.96f, 0.7f, 0.6f);
+    public static readonly Color GreenFlagCue = Color.FromBytes(250, 250, 250);
     public static readonly Color ZoneBody = Color.FromBytes(238, 236, 230);
     public static readonly Color ZoneBase = Color.FromBytes(90, 96, 110);
     public static readonly Color FlagPole = Color.FromBytes(230, 232, 238);

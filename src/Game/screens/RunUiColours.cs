@@ -25,4 +25,7 @@ public static class RunUiColours
     public static readonly Color Wrecked = Palette.Coral;
     public static readonly Color Go = Palette.Mint;
     public static readonly Color MenuBackdrop = new(0.1f, 0.12f, 0.19f, 0.94f);
+    public static readonly Color HighContrastPanel = new(0f, 0f, 0f, 0.94f);
+    public static readonly Color HighContrastRim = Color.White;
+    public static readonly Color HealthNotch = new(0.02f, 0.03f, 0.05f, 0.85f);
 }

@@ -95,12 +95,26 @@ public static class RunUiParts
         sign.ShadowColor = Color.Clear;
     }
 
-    /// <summary>A translucent HUD panel.</summary>
+    private const float HudRimWidth = 4f;
+
+    /// <summary>A translucent HUD panel, with a white rim behind it for high contrast (hidden).</summary>
     public static SceneObject HudPanel(SceneObject canvas, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
+        // The rim is a sibling drawn first; it grows the panel's rectangle by its width on every side.
+        var rimPosition = position + HudRimWidth * (2f * anchor - Vector2.One);
+        var rim = UiBuilder.Element(canvas, name + " rim", anchor, anchor, rimPosition, size + new Vector2(2f * HudRimWidth));
+        var rimImage = UiBuilder.Image(rim, RunUiColours.HighContrastRim);
+        rimImage.CornerRadius = UiImage.DefaultCornerRadius + HudRimWidth;
+        rimImage.RaycastTarget = false;
+        rim.SetActive(false);
+
         var panel = UiBuilder.Element(canvas, name, anchor, anchor, position, size);
-        UiBuilder.Image(panel, Palette.Panel).RaycastTarget = false;
+        var face = UiBuilder.Image(panel, Palette.Panel);
+        face.RaycastTarget = false;
         panel.AddComponent<HudPanelArea>();
+        var look = panel.AddComponent<HudPanelLook>();
+        look.Face = face;
+        look.Rim = rim;
         return panel;
     }
 }

@@ -1,3 +1,5 @@
+using Engine.Platform;
+
 namespace Vortana;
 
 /// <summary>Window, resolution, pacing and scale of what the player sees.</summary>

@@ -12,6 +12,12 @@ public sealed class PlayerSettingsService
     /// <summary>Where changes are saved; none in tests and headless runs that keep nothing.</summary>
     public SettingsStore? Store { get; private set; }
 
+    /// <summary>A window mode given on the command line: it holds for this launch and is never saved.</summary>
+    public Engine.Platform.WindowMode? WindowModeForLaunch { get; set; }
+
+    /// <summary>A window size given on the command line: it holds for this launch and is never saved.</summary>
+    public ScreenResolution? ResolutionForLaunch { get; set; }
+
     /// <summary>Raised after every change, with the settings now in force.</summary>
     public event Action<PlayerSettings>? OnChanged;
 

@@ -22,7 +22,7 @@ public static class SettingsLimits
 
     // The smallest text of the HUD stays readable (9 px or more at 1280 x 720) at this scale.
     public const float MinUiScale = 0.75f;
-    public const float MaxUiScale = 1.5f;
+    public const float MaxUiScale = 1.25f;
 
     public const float DefaultSteeringSensitivity = 1f;
     public const float MinSteeringSensitivity = 0.5f;

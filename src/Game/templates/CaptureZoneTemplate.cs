@@ -70,6 +70,7 @@ public static class CaptureZoneTemplate
 
     private static SceneObject Build(World world, ZoneMaterials materials, bool active)
     {
+        materials.ShowColourBlindCues(PlayerSettingsService.Of(world).Accessibility.ColourBlindCues);
         var zone = world.CreateObject(Name);
         zone.SetActive(active);
         zone.Tag = TagsAndLayers.CapturableTag;

@@ -23,6 +23,13 @@ public sealed class ZoneMaterials
         Hazard.SetColor(Material.EmissionColorProperty, HazardGlow);
     }
 
+    /// <summary>Swaps the fill and the flag to colours told apart by lightness, not hue.</summary>
+    public void ShowColourBlindCues(bool on)
+    {
+        Fill.Color = on ? CityPalette.ZoneFillCue : CityPalette.ZoneFill;
+        GreenFlag.Color = on ? CityPalette.GreenFlagCue : CityPalette.GreenFlag;
+    }
+
     /// <summary>The post's bands: red and white, lit a little from within so they read at dusk and in shade.</summary>
     public Material PostStripe { get; } = new("Post stripe", Color.FromBytes(226, 44, 36));
 

@@ -100,7 +100,8 @@ public sealed class ChaseCamFramingTests
             for (int i = 0; i < holder.ChildCount; i++)
             {
                 var child = holder.GetChild(i).SceneObject;
-                if (child.GetComponent<UiImage>() == null || child.GetComponent<UiRect>() is not { } rect
+                // Hidden elements (the high-contrast rims) cover nothing.
+                if (!child.ActiveInHierarchy || child.GetComponent<UiImage>() == null || child.GetComponent<UiRect>() is not { } rect
                     || child.Name == PinnedHintBuilder.PanelName)
                 {
                     continue;

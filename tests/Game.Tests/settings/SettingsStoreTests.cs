@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Platform;
 using Vortana;
 
 namespace GameTests;
@@ -9,7 +10,7 @@ public class SettingsStoreTests
         {
           "Sound": { "MasterVolume": 0.8, "MusicVolume": 0.25, "EffectsVolume": 0.5 },
           "Display": { "WindowMode": "Borderless", "Resolution": "1920x1080", "VSync": false,
-                       "FrameRateCap": 144, "UiScale": 1.25, "CameraDistance": "Far" },
+                       "FrameRateCap": 144, "UiScale": 1.2, "CameraDistance": "Far" },
           "Controls": { "SteeringSensitivity": 1.5, "KeyboardSteeringRamp": 0.3, "PadDeadZone": 0.35 },
           "Accessibility": { "ReducedFlashing": true, "ColourBlindCues": true, "HighContrastHud": true }
         }
@@ -42,7 +43,7 @@ public class SettingsStoreTests
         Assert.Equal(new ScreenResolution(1920, 1080), settings.Display.Resolution);
         Assert.False(settings.Display.VSync);
         Assert.Equal(144, settings.Display.FrameRateCap);
-        Assert.Equal(1.25f, settings.Display.UiScale);
+        Assert.Equal(1.2f, settings.Display.UiScale);
         Assert.Equal(CameraDistancePreset.Far, settings.Display.CameraDistance);
         Assert.Equal((1.5f, 0.3f, 0.35f), (settings.Controls.SteeringSensitivity, settings.Controls.KeyboardSteeringRamp, settings.Controls.PadDeadZone));
         Assert.True(settings.Accessibility.ReducedFlashing && settings.Accessibility.ColourBlindCues && settings.Accessibility.HighContrastHud);
@@ -59,7 +60,7 @@ public class SettingsStoreTests
         { "\"Resolution\": \"1920x1080\"", "\"Resolution\": \"wide\"", "Display.Resolution" },
         { "\"VSync\": false", "\"VSync\": \"no\"", "Display.VSync" },
         { "\"FrameRateCap\": 144", "\"FrameRateCap\": 75", "Display.FrameRateCap" },
-        { "\"UiScale\": 1.25", "\"UiScale\": 0.5", "Display.UiScale" },
+        { "\"UiScale\": 1.2", "\"UiScale\": 0.5", "Display.UiScale" },
         { "\"CameraDistance\": \"Far\"", "\"CameraDistance\": \"Orbit\"", "Display.CameraDistance" },
         { "\"SteeringSensitivity\": 1.5", "\"SteeringSensitivity\": 9", "Controls.SteeringSensitivity" },
         { "\"KeyboardSteeringRamp\": 0.3", "\"KeyboardSteeringRamp\": 2", "Controls.KeyboardSteeringRamp" },

@@ -1,0 +1,36 @@
+using Engine.Core;
+using Engine.Platform;
+
+namespace Vortana;
+
+/// <summary>Puts the settings that the engine carries out into effect: the window, the UI's size and the pad's dead zone.</summary>
+public static class PlayerSettingsEffects
+{
+    /// <summary>Applies the world's settings now and again after every change.</summary>
+    public static void Follow(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var service = world.Services.Get<PlayerSettingsService>();
+        service.OnChanged += settings => Apply(world, settings);
+        Apply(world, service.Current);
+    }
+
+    public static void Apply(World world, PlayerSettings settings)
+    {
+        world.Screen.UiScale = settings.Display.UiScale;
+        world.Input.Bindings.DeadZone = settings.Controls.PadDeadZone;
+        var display = Display(world.Services.Get<PlayerSettingsService>(), settings.Display);
+        // Asked again only when it differs: a mode switch makes the monitor flicker.
+        if (display != world.Screen.Requested)
+        {
+            world.Screen.Request(display);
+        }
+    }
+
+    /// <summary>The window the settings ask for, with what the command line gave for this launch over them.</summary>
+    public static DisplayRequest Display(PlayerSettingsService service, DisplaySettings display)
+    {
+        var size = service.ResolutionForLaunch ?? display.Resolution;
+        return new DisplayRequest(service.WindowModeForLaunch ?? display.WindowMode, size.Width, size.Height, display.VSync, display.FrameRateCap);
+    }
+}
