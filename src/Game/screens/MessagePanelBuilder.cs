@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.UI;
+using Quorvel;
+
+namespace Vortana;
+
+/// <summary>The message panel: a dark pill near the bottom of the window, over every other canvas.</summary>
+public static class MessagePanelBuilder
+{
+    public const int SortOrder = 1000;
+
+    public static readonly Color MessageColor = Color.White;
+    public static readonly Color ErrorColor = Color.FromBytes(255, 120, 104);
+
+    private static readonly Color PanelColor = new(0.05f, 0.06f, 0.1f, 0.9f);
+    private static readonly Vector2 PanelSize = new(1100f, 96f);
+    private const float BottomMargin = 150f;
+    private const float FontSize = 40f;
+
+    public static OnScreenUI Build(World world)
+    {
+        // The canvas is the manager's own object, so a later duplicate takes its whole panel with it.
+        var canvas = UiBuilder.Canvas(world, nameof(OnScreenUI), SortOrder);
+        var panel = UiBuilder.Element(canvas, "Message", RunUiParts.BottomCentre, RunUiParts.BottomCentre,
+            new Vector2(0f, -BottomMargin), PanelSize);
+        var image = UiBuilder.Image(panel, PanelColor);
+        image.CornerRadius = PanelSize.Y * 0.5f;
+        image.RaycastTarget = false;
+        var textObject = UiBuilder.Element(panel, "Message text", UiBuilder.Centre, UiBuilder.Centre, Vector2.Zero, PanelSize - new Vector2(60f, 0f));
+        var text = UiBuilder.Label(textObject, "", FontSize, MessageColor, bold: true);
+        panel.SetActive(false);
+
+        var messages = canvas.AddComponent<OnScreenUI>();
+        messages.MessageObject = panel;
+        messages.MessageText = text;
+        messages.MessageColor = MessageColor;
+        messages.ErrorColor = ErrorColor;
+        return messages;
+    }
+}
