@@ -151,7 +151,10 @@ public sealed class PlayfabManager : PersistentSingleton<PlayfabManager>
             int pause = mLoginTries * mLoginTries;
             // The first pass waits for the next frame only.
             yield return pause == 0 ? null : new WaitForRealSeconds(pause);
-            if (!mIsLoggingIn && !Backend.IsClientLoggedIn())
+            // A session the backend dropped during this pause still looks logged in to the
+            // client; waiting for the client to say otherwise would hold this routine, and the
+            // recovery behind it, for the whole launch.
+            if (!mIsLoggingIn && !(IsAuthenticated && Backend.IsClientLoggedIn()))
             {
                 LoginWithDeviceId();
                 mLoginTries++;
