@@ -143,7 +143,7 @@ public sealed class LeaderboardUI : SceneSingleton<LeaderboardUI>
 
     private LeaderboardData? SelectedWeekly() => ShowTopPlayer ? mTopWeeklyData : mWeeklyData;
 
-    private void OnOverallAround(LeaderboardData? page)
+    internal void OnOverallAround(LeaderboardData? page)
     {
         mOverallData = page;
         mOverall.AroundPending = false;
@@ -153,7 +153,7 @@ public sealed class LeaderboardUI : SceneSingleton<LeaderboardUI>
         }
     }
 
-    private void OnOverallTop(LeaderboardData? page)
+    internal void OnOverallTop(LeaderboardData? page)
     {
         mTopOverallData = page;
         mOverall.TopPending = false;
@@ -163,7 +163,7 @@ public sealed class LeaderboardUI : SceneSingleton<LeaderboardUI>
         }
     }
 
-    private void OnWeeklyAround(LeaderboardData? page)
+    internal void OnWeeklyAround(LeaderboardData? page)
     {
         mWeeklyData = page;
         mWeekly.AroundPending = false;
@@ -173,7 +173,7 @@ public sealed class LeaderboardUI : SceneSingleton<LeaderboardUI>
         }
     }
 
-    private void OnWeeklyTop(LeaderboardData? page)
+    internal void OnWeeklyTop(LeaderboardData? page)
     {
         mTopWeeklyData = page;
         mWeekly.TopPending = false;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Quorvel;
 using Vortana;
 using Xunit;
@@ -127,6 +128,27 @@ public sealed class LeaderboardUITests
         Assert.Empty(Rows(LeaderboardUI.Instance.OverallContent));
         Assert.Equal(LeaderboardUI.NoConnectionText, LeaderboardUI.Instance.OverallStatusText.Text);
         Assert.Equal(LeaderboardUI.NoConnectionText, LeaderboardUI.Instance.WeeklyStatusText.Text);
+    }
+
+    [Fact]
+    public void TheKeyboardFlipsTheSwitchAndClosesThePanel()
+    {
+        using var folder = new TempFolder();
+        using var game = RunWithBoards(folder, isNameSet: true);
+        var board = LeaderboardUI.Instance!;
+        board.Open();
+        game.Frames(2);
+        var input = (ScriptedInput)game.World.Input.Device;
+
+        input.TapKey(Key.Enter);
+        game.Frames(1);
+        Assert.True(board.ShowTopPlayer);
+        input.TapKey(Key.Tab);
+        game.Frames(1);
+        input.TapKey(Key.Enter);
+        game.Frames(1);
+
+        Assert.False(board.IsOpen);
     }
 
     /// <summary>A run whose backend has 60 players all-time (the player 21st) and 30 this week (the player 4th).</summary>
