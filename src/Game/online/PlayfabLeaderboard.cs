@@ -44,14 +44,6 @@ public sealed class PlayfabLeaderboard
         _ => string.Empty,
     };
 
-    /// <summary>The board whose statistic is <paramref name="statisticName"/>; null for another name.</summary>
-    public static LeaderboardType? BoardOf(string statisticName) => statisticName switch
-    {
-        OverallLeaderboard => LeaderboardType.Overall,
-        WeeklyLeaderboard => LeaderboardType.Weekly,
-        _ => null,
-    };
-
     /// <param name="errorCallback">Gets the backend's error code when the board refuses the version.</param>
     public void SendScore(int score, LeaderboardType boardType, uint? version = null, Action<int>? errorCallback = null)
     {
