@@ -129,8 +129,14 @@ public sealed class ProfileUI : SceneSingleton<ProfileUI>
         }
         MarkNameSet();
         OnScreenUI.Instance?.Log(NameSavedMessage);
-        // Only the all-time board: the weekly one is fed by runs.
-        PlayfabLeaderboard.Instance.SendScore(SaveLoadManager.Instance!.SaveData!.HiScore, LeaderboardType.Overall);
+        var leaderboard = PlayfabLeaderboard.Instance;
+        leaderboard.SendScore(SaveLoadManager.Instance!.SaveData!.HiScore, LeaderboardType.Overall);
+        // The best score may be from any week, so the weekly board only gets the run just
+        // played, which went unsent for want of a name.
+        if (GameManager.Instance is { CheckpointCount: > 0 } run)
+        {
+            leaderboard.SendScore(run.CheckpointCount, LeaderboardType.Weekly);
+        }
     }
 
     private static void MarkNameSet()

@@ -67,7 +67,7 @@ public sealed class ProfileUITests
     }
 
     [Fact]
-    public void SettingANameMarksAndSavesTheRecordSaysSoAndSendsTheBestScoreToTheAllTimeBoardOnly()
+    public void SettingANameMarksAndSavesTheRecordSaysSoAndSendsTheBestScoreToTheAllTimeBoard()
     {
         using var folder = new TempFolder();
         GameTestWorld.StoreSaveText(folder, SaveTexts.Record(hiScore: 7));
@@ -96,6 +96,30 @@ public sealed class ProfileUITests
         Assert.Equal(messages.MessageColor, messages.MessageText.Color);
         game.Frames(1);
         Assert.Equal([new StatisticUpdate(PlayfabLeaderboard.OverallLeaderboard, 7)], backend.StatisticUpdates);
+    }
+
+    [Fact]
+    public void ANameSetAfterARunPutsTheRunOnTheWeeklyBoardAndTheBestOnTheAllTimeBoard()
+    {
+        using var folder = new TempFolder();
+        GameTestWorld.StoreSaveText(folder, SaveTexts.Record(hiScore: 7));
+        using var game = new GameTestWorld(folder);
+        var backend = new ScriptedBackend(game.World);
+        game.World.Backend = backend;
+        game.StartRun();
+        game.Capture(3);
+        game.WreckAndWaitForGameOver();
+        Assert.Empty(backend.StatisticUpdates);
+        game.Click("NO THANKS button");
+
+        game.Click("LEADERBOARDS button");
+        ProfileUI.Instance!.InputField.Text = "Ace";
+        game.Click("SET NAME button");
+        game.Frames(2);
+
+        Assert.Equal(
+            [new StatisticUpdate(PlayfabLeaderboard.OverallLeaderboard, 7), new StatisticUpdate(PlayfabLeaderboard.WeeklyLeaderboard, 3)],
+            backend.StatisticUpdates);
     }
 
     [Fact]
