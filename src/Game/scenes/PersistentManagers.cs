@@ -1,6 +1,7 @@
 using Engine.Ads;
 using Engine.Audio;
 using Engine.Core;
+using Quorvel;
 using Zendrel;
 
 namespace Vortana;
@@ -30,7 +31,9 @@ public static class PersistentManagers
         music.MixerGroup = MusicMixerGroup;
         audioObject.AddComponent<AudioManager>().MusicSource = music;
 
+        world.CreateObject(nameof(PlayfabManager)).AddComponent<PlayfabManager>();
         BuildAds(world, HouseAdNetwork.Install(world, HouseAdCards.Settings()));
+        MessagePanelBuilder.Build(world);
     }
 
     /// <summary>The advertising facade and its three units over <paramref name="sdk"/>.</summary>

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Diagnostics;
 using Engine.UI;
 
 namespace Vortana;
@@ -79,7 +78,6 @@ public sealed class GameOverMenu : SceneSingleton<GameOverMenu>
     private void OnLeaderboardsClicked()
     {
         AudioManager.Instance?.PlayButtonClickSfx();
-        // The leaderboard screen is not in the game yet.
-        EngineLog.Info("Leaderboards are not available yet.");
+        LeaderboardUI.Instance?.Open();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Platform.Backend;
 using Quorvel;
 using Vortana;
 using Xunit;
@@ -38,18 +39,21 @@ public sealed class CheckpointTests
         using var folder = new TempFolder();
         GameTestWorld.StoreSaveText(folder, SaveTexts.Record(isNameSet: isNameSet));
         using var game = new GameTestWorld(folder);
+        var backend = new ScriptedBackend(game.World) { LoggedIn = true };
+        game.World.Backend = backend;
         game.StartRun();
 
         game.Capture(2);
+        game.Frames(1);
 
         var expected = isNameSet
             ? new[]
             {
-                new SentScore(1, LeaderboardType.Overall), new SentScore(1, LeaderboardType.Weekly),
-                new SentScore(2, LeaderboardType.Overall), new SentScore(2, LeaderboardType.Weekly),
+                new StatisticUpdate(PlayfabLeaderboard.OverallLeaderboard, 1), new StatisticUpdate(PlayfabLeaderboard.WeeklyLeaderboard, 1),
+                new StatisticUpdate(PlayfabLeaderboard.OverallLeaderboard, 2), new StatisticUpdate(PlayfabLeaderboard.WeeklyLeaderboard, 2),
             }
-            : Array.Empty<SentScore>();
-        Assert.Equal(expected, PlayfabLeaderboard.Instance.SentScores);
+            : Array.Empty<StatisticUpdate>();
+        Assert.Equal(expected, backend.StatisticUpdates);
         Assert.Equal(2, game.Record.HiScore);
     }
 

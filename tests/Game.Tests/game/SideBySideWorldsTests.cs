@@ -49,7 +49,9 @@ public sealed class SideBySideWorldsTests
         Assert.Same(first.Game, GameManager.Instance);
         Assert.Same(first.Store, SaveLoadManager.Instance);
         Assert.Equal(2, GameManager.SessionPlayCount);
-        Assert.Equal(4, PlayfabLeaderboard.Instance.SentScores.Count);
+        // Offline, the best score of each board waits for a login.
+        Assert.Equal(2, PlayfabLeaderboard.Instance.Kept.Get(PlayfabLeaderboard.OverallLeaderboard));
+        Assert.Equal(2, PlayfabLeaderboard.Instance.Kept.Get(PlayfabLeaderboard.WeeklyLeaderboard));
         Assert.Equal(2, first.Record.HiScore);
 
         second.World.MakeCurrent();
@@ -57,7 +59,7 @@ public sealed class SideBySideWorldsTests
         Assert.Same(second.Store, SaveLoadManager.Instance);
         Assert.NotSame(first.Store, second.Store);
         Assert.Equal(1, GameManager.SessionPlayCount);
-        Assert.Empty(PlayfabLeaderboard.Instance.SentScores);
+        Assert.Equal(0, PlayfabLeaderboard.Instance.Kept.Get(PlayfabLeaderboard.OverallLeaderboard));
         Assert.Equal(0, second.Game.CheckpointCount);
         Assert.Equal(0, second.Record.HiScore);
     }
@@ -143,7 +145,7 @@ public sealed class SideBySideWorldsTests
                 + $" credit {world.Singletons.Get<CurrencyManager>()!.Credit}"
                 + $" police {police.AiCars.Count} level {police.DifficultyLevel}"
                 + $" zones {world.Singletons.Get<CaptureSpawner>()!.SpawnedCount}"
-                + $" sent {mGame.Leaderboard.SentScores.Count} runs {world.Services.Get<LaunchSession>().PlayCount}");
+                + $" kept {mGame.Leaderboard.Kept.Get(PlayfabLeaderboard.OverallLeaderboard)} runs {world.Services.Get<LaunchSession>().PlayCount}");
         }
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Persistence;
+using Quorvel;
 using Vortana;
 using Xunit;
 
@@ -88,6 +89,10 @@ public sealed class DamagedSaveTests
         Assert.Equal(4, game.Record.HiScore);
         Assert.NotNull(game.Store.LoadNotice);
         Assert.Equal(whole[..(whole.Length / 2)], File.ReadAllText(game.Store.KeptAsidePath!));
+        // The player is told on the message panel.
+        game.Frames(1);
+        Assert.True(OnScreenUI.Instance!.IsShown);
+        Assert.Equal(game.Store.LoadNotice, OnScreenUI.Instance.MessageText.Text);
     }
 
     [Fact]

@@ -164,7 +164,13 @@ public sealed class EndOfRunTests
         Assert.Equal("9", menu.HiScoreText.Text);
         game.Click("NO THANKS button");
 
+        // Without a display name the boards ask for one first.
         game.Click("LEADERBOARDS button");
+        Assert.True(LeaderboardUI.Instance!.IsOpen);
+        Assert.True(ProfileUI.Instance!.IsOpen);
+        game.Click("OK button");
+        game.Click("CLOSE button");
+        Assert.False(LeaderboardUI.Instance.IsOpen);
         Assert.True(menu.IsOpened);
         game.Click("UPGRADES button");
         Assert.True(UpgradeMenu.Instance!.IsOpen);
