@@ -73,7 +73,7 @@ public sealed class LeaderboardUI : SceneSingleton<LeaderboardUI>
     {
         if (mSubscribedProfile != null)
         {
-            mSubscribedProfile.OnClosed -= OnClose;
+            mSubscribedProfile.Closed -= OnClose;
         }
     }
 
@@ -83,8 +83,8 @@ public sealed class LeaderboardUI : SceneSingleton<LeaderboardUI>
         {
             profile.Open();
             // However often the panel opens, it listens once.
-            profile.OnClosed -= OnClose;
-            profile.OnClosed += OnClose;
+            profile.Closed -= OnClose;
+            profile.Closed += OnClose;
             mSubscribedProfile = profile;
         }
         FillOverallBoard();

@@ -27,7 +27,7 @@ public sealed class ProfileUI : SceneSingleton<ProfileUI>
     public UiButton SetNameButton = null!;
 
     /// <summary>Raised when the panel is closed, whether or not a name was set.</summary>
-    public event Action? OnClosed;
+    public event Action? Closed;
 
     public bool IsOpen => ParentCanvas.ActiveSelf;
 
@@ -71,7 +71,7 @@ public sealed class ProfileUI : SceneSingleton<ProfileUI>
     {
         AudioManager.Instance?.PlayButtonClickSfx();
         ParentCanvas.SetActive(false);
-        OnClosed?.Invoke();
+        Closed?.Invoke();
     }
 
     public void OnGetPlayerName(bool result, string? name)

@@ -153,7 +153,7 @@ public sealed class ProfileUITests
         game.StartRun();
         var profile = ProfileUI.Instance!;
         int closings = 0;
-        profile.OnClosed += () => closings++;
+        profile.Closed += () => closings++;
         profile.Open();
         game.Frames(1);
 
