@@ -77,23 +77,29 @@ public static class BackendDatabase
         SqliteConnection? opened = null;
         try
         {
+            // The check reads without writing: a connection that may write would fold a journal
+            // into a damaged file on closing, and the file is to be kept as it was found.
+            if (Exists(path))
+            {
+                using var checking = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
+                checking.Open();
+                Execute(checking, $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds};");
+                var check = QuickCheck(checking);
+                if (check != "ok")
+                {
+                    problem = $"is damaged ({check})";
+                    return false;
+                }
+                int version = BackendSchema.ReadVersion(checking);
+                if (version > BackendSchema.CurrentVersion)
+                {
+                    problem = $"was made by a newer game (schema {version}, this one knows {BackendSchema.CurrentVersion})";
+                    return false;
+                }
+            }
             opened = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
             opened.Open();
             Execute(opened, $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds};");
-            var check = QuickCheck(opened);
-            if (check != "ok")
-            {
-                problem = $"is damaged ({check})";
-                opened.Dispose();
-                return false;
-            }
-            int version = BackendSchema.ReadVersion(opened);
-            if (version > BackendSchema.CurrentVersion)
-            {
-                problem = $"was made by a newer game (schema {version}, this one knows {BackendSchema.CurrentVersion})";
-                opened.Dispose();
-                return false;
-            }
             // Write-ahead logging with normal syncing: a commit costs no disk flush, and a crash or
             // power loss can cost the last commits but never damages the file.
             Execute(opened, "PRAGMA journal_mode = WAL;");

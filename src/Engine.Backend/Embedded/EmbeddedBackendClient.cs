@@ -143,8 +143,13 @@ public sealed class EmbeddedBackendClient : IBackendClient, IDisposable
     private void Enqueue(Action<BackendError> onError, Action<EmbeddedBackendStore> work)
     {
         ArgumentNullException.ThrowIfNull(onError);
-        if (!mWork.TryAdd(() => Serve(onError, work)))
+        try
         {
+            mWork.Add(() => Serve(onError, work));
+        }
+        catch (InvalidOperationException)
+        {
+            // Closed: the game is ending.
             mAnswers.Post(() => onError(BackendError.Of(BackendErrorCodes.ServiceUnavailable, UnavailableMessage)));
         }
     }
