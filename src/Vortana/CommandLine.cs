@@ -29,6 +29,12 @@ public static class CommandLine
           --antialias auto|on|off
                              4x multisampling: auto (the default) is on with a GPU and off on a
                              software GL renderer such as llvmpipe
+          --backend URL|embedded
+                             play against the backend server at URL (https, or http to this
+                             machine) instead of the embedded one in the data folder; "embedded"
+                             uses the embedded one even when the preferences name a server
+          --backend-title ID the backend title id; without --backend it names the hosted
+                             service, https://ID.playfabapi.com
           --help             print this help, then exit
         """;
 
@@ -88,7 +94,7 @@ public static class CommandLine
     }
 
     private static bool TakesValue(string name) =>
-        name is "--frames" or "--screenshot" or "--scene" or "--seed" or "--data-dir" or "--print-state-hash" or "--antialias" or "--record-audio";
+        name is "--frames" or "--screenshot" or "--scene" or "--seed" or "--data-dir" or "--print-state-hash" or "--antialias" or "--record-audio" or "--backend" or "--backend-title";
 
     private static string? Apply(string name, string value, ref CommandLineOptions options)
     {
@@ -135,6 +141,21 @@ public static class CommandLine
                     return $"{ProgramName}: --record-audio needs a file name.";
                 }
                 options = options with { RecordAudioPath = value };
+                return null;
+            case "--backend":
+                if (!string.Equals(value, BackendChoice.EmbeddedName, StringComparison.OrdinalIgnoreCase)
+                    && !Engine.Backend.Rest.BackendAddress.TryParse(value, out _, out var problem))
+                {
+                    return $"{ProgramName}: --backend needs a server address or '{BackendChoice.EmbeddedName}': {problem}.";
+                }
+                options = options with { Backend = value.Trim() };
+                return null;
+            case "--backend-title":
+                if (!Engine.Backend.Rest.BackendAddress.IsTitleId(value))
+                {
+                    return $"{ProgramName}: --backend-title needs letters and digits only (at most 32), got '{value}'.";
+                }
+                options = options with { BackendTitleId = value };
                 return null;
             case "--screenshot":
                 if (string.IsNullOrWhiteSpace(value))

@@ -31,6 +31,12 @@ public sealed record CommandLineOptions
     /// <summary>4× multisampling in the window: by the GL renderer, or on or off.</summary>
     public AntialiasingMode Antialiasing { get; init; } = AntialiasingMode.Auto;
 
+    /// <summary>A backend server's address, or "embedded"; null leaves the choice to the preferences.</summary>
+    public string? Backend { get; init; }
+
+    /// <summary>The backend title; alone, it names the hosted service's address for that title.</summary>
+    public string? BackendTitleId { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ListScenes { get; init; }
