@@ -40,6 +40,44 @@ public static class BackendSchema
             PRIMARY KEY (statistic_name, version, player_id)
         );
         CREATE INDEX player_statistics_rank ON player_statistics (statistic_name, version, value DESC, reached_order);
+        -- How many players hold each value, and each run of 1024 values, on each board: a rank is
+        -- a sum over these instead of a count over every row above it.
+        CREATE TABLE board_value_counts (
+            statistic_name TEXT NOT NULL,
+            version INTEGER NOT NULL,
+            value INTEGER NOT NULL,
+            players INTEGER NOT NULL,
+            PRIMARY KEY (statistic_name, version, value)
+        ) WITHOUT ROWID;
+        CREATE TABLE board_bucket_counts (
+            statistic_name TEXT NOT NULL,
+            version INTEGER NOT NULL,
+            bucket INTEGER NOT NULL,
+            players INTEGER NOT NULL,
+            PRIMARY KEY (statistic_name, version, bucket)
+        ) WITHOUT ROWID;
+        CREATE TRIGGER player_statistics_counted AFTER INSERT ON player_statistics BEGIN
+            INSERT INTO board_value_counts VALUES (NEW.statistic_name, NEW.version, NEW.value, 1)
+                ON CONFLICT DO UPDATE SET players = players + 1;
+            INSERT INTO board_bucket_counts VALUES (NEW.statistic_name, NEW.version, NEW.value >> 10, 1)
+                ON CONFLICT DO UPDATE SET players = players + 1;
+        END;
+        CREATE TRIGGER player_statistics_recounted AFTER UPDATE OF value ON player_statistics WHEN OLD.value <> NEW.value BEGIN
+            UPDATE board_value_counts SET players = players - 1
+                WHERE statistic_name = OLD.statistic_name AND version = OLD.version AND value = OLD.value;
+            UPDATE board_bucket_counts SET players = players - 1
+                WHERE statistic_name = OLD.statistic_name AND version = OLD.version AND bucket = OLD.value >> 10;
+            INSERT INTO board_value_counts VALUES (NEW.statistic_name, NEW.version, NEW.value, 1)
+                ON CONFLICT DO UPDATE SET players = players + 1;
+            INSERT INTO board_bucket_counts VALUES (NEW.statistic_name, NEW.version, NEW.value >> 10, 1)
+                ON CONFLICT DO UPDATE SET players = players + 1;
+        END;
+        CREATE TRIGGER player_statistics_uncounted AFTER DELETE ON player_statistics BEGIN
+            UPDATE board_value_counts SET players = players - 1
+                WHERE statistic_name = OLD.statistic_name AND version = OLD.version AND value = OLD.value;
+            UPDATE board_bucket_counts SET players = players - 1
+                WHERE statistic_name = OLD.statistic_name AND version = OLD.version AND bucket = OLD.value >> 10;
+        END;
         CREATE TABLE user_data (
             player_id TEXT NOT NULL REFERENCES players (player_id),
             data_key TEXT NOT NULL,

@@ -19,6 +19,10 @@ public sealed class EmbeddedBackendStore : IDisposable
 
     private const int PlayerIdBytes = 8;
 
+    // Values share a bucket of the rank counts when they agree but for their low 10 bits; the
+    // schema's triggers use the same shift.
+    private const int BucketShift = 10;
+
     private readonly SqliteConnection mConnection;
     private readonly EmbeddedBackendSettings mSettings;
     private readonly HashSet<string> mWeeklyStatistics;
@@ -177,33 +181,59 @@ public sealed class EmbeddedBackendStore : IDisposable
         RequireBoardRequest(request);
         var (version, nextReset) = ReadVersion(request);
         int count = request.MaxResultsCount;
-        long total = Scalar("SELECT COUNT(*) FROM player_statistics WHERE statistic_name = $name AND version = $version;", request.StatisticName, version);
+        var board = new BoardKey(request.StatisticName, version);
+        var own = OwnEntry(board, playerId);
+
+        // The rows next to the player on either side, nearest first, as many as a page at the end could need.
+        List<RankedEntry> above;
+        List<RankedEntry> below;
         long rank;
-        bool hasValue;
-        using (var own = Command("SELECT value, reached_order FROM player_statistics WHERE statistic_name = $name AND version = $version AND player_id = $player;"))
+        if (own is RankedEntry entry)
         {
-            own.Parameters.AddWithValue("$name", request.StatisticName);
-            own.Parameters.AddWithValue("$version", version);
-            own.Parameters.AddWithValue("$player", playerId);
-            using var reader = own.ExecuteReader();
-            hasValue = reader.Read();
-            if (hasValue)
-            {
-                long value = reader.GetInt64(0);
-                long order = reader.GetInt64(1);
-                rank = CountAbove(request.StatisticName, version, value, order);
-            }
-            else
-            {
-                rank = total;
-            }
+            rank = CountAbove(board, entry.Value, entry.ReachedOrder);
+            above = Neighbours(board, count - 1, """
+                SELECT player_id, value, reached_order FROM player_statistics
+                WHERE statistic_name = $name AND version = $version AND value = $value AND reached_order < $order
+                ORDER BY reached_order DESC LIMIT $limit;
+                """, """
+                SELECT player_id, value, reached_order FROM player_statistics
+                WHERE statistic_name = $name AND version = $version AND value > $value
+                ORDER BY value ASC, reached_order DESC LIMIT $limit;
+                """, entry);
+            below = Neighbours(board, count - 1, """
+                SELECT player_id, value, reached_order FROM player_statistics
+                WHERE statistic_name = $name AND version = $version AND value = $value AND reached_order > $order
+                ORDER BY reached_order ASC LIMIT $limit;
+                """, """
+                SELECT player_id, value, reached_order FROM player_statistics
+                WHERE statistic_name = $name AND version = $version AND value < $value
+                ORDER BY value DESC, reached_order ASC LIMIT $limit;
+                """, entry);
         }
-        long boardSize = hasValue ? total : total + 1;
-        long start = Math.Clamp(rank - (count - 1) / 2, 0, Math.Max(0, boardSize - count));
-        var rows = ReadRows(request, version, (int)start, count);
-        if (!hasValue && rows.Count < count)
+        else
         {
-            rows.Add(new LeaderboardRow(playerId, request.ShowDisplayName ? DisplayNameOf(playerId) : null, (int)total, 0, null));
+            rank = BoardSize(board);
+            above = Neighbours(board, count - 1, null, """
+                SELECT player_id, value, reached_order FROM player_statistics
+                WHERE statistic_name = $name AND version = $version
+                ORDER BY value ASC, reached_order DESC LIMIT $limit;
+                """, new RankedEntry(playerId, 0, 0));
+            below = [];
+        }
+
+        int wantAbove = (count - 1) / 2;
+        int takeBelow = Math.Min(below.Count, count - 1 - Math.Min(above.Count, wantAbove));
+        int takeAbove = Math.Min(above.Count, count - 1 - takeBelow);
+        var rows = new List<LeaderboardRow>(takeAbove + 1 + takeBelow);
+        int position = (int)(rank - takeAbove);
+        for (int i = takeAbove - 1; i >= 0; i--)
+        {
+            rows.Add(RowOf(request, above[i], position++));
+        }
+        rows.Add(RowOf(request, own ?? new RankedEntry(playerId, 0, 0), position++));
+        for (int i = 0; i < takeBelow; i++)
+        {
+            rows.Add(RowOf(request, below[i], position++));
         }
         return new LeaderboardPage(rows, version, nextReset);
     }
@@ -360,27 +390,73 @@ public sealed class EmbeddedBackendStore : IDisposable
         return rows;
     }
 
-    // Rows ranked before a value reached at a given moment: higher values, then equal ones reached earlier.
-    private long CountAbove(string name, int version, long value, long order)
+    // Rows ranked before a value reached at a given moment: higher values, then equal ones
+    // reached earlier. Higher values are summed from the per-value and per-bucket counts, so the
+    // cost grows with the number of distinct values near this one, not with the rows above it.
+    private long CountAbove(BoardKey board, long value, long order)
     {
         using var command = Command("""
-            SELECT (SELECT COUNT(*) FROM player_statistics WHERE statistic_name = $name AND version = $version AND value > $value)
-                 + (SELECT COUNT(*) FROM player_statistics WHERE statistic_name = $name AND version = $version AND value = $value AND reached_order < $order);
+            SELECT
+                COALESCE((SELECT SUM(players) FROM board_bucket_counts
+                          WHERE statistic_name = $name AND version = $version AND bucket > ($value >> $shift)), 0)
+              + COALESCE((SELECT SUM(players) FROM board_value_counts
+                          WHERE statistic_name = $name AND version = $version AND value > $value AND value < ((($value >> $shift) + 1) << $shift)), 0)
+              + (SELECT COUNT(*) FROM player_statistics
+                 WHERE statistic_name = $name AND version = $version AND value = $value AND reached_order < $order);
             """);
-        command.Parameters.AddWithValue("$name", name);
-        command.Parameters.AddWithValue("$version", version);
+        command.Parameters.AddWithValue("$name", board.StatisticName);
+        command.Parameters.AddWithValue("$version", board.Version);
         command.Parameters.AddWithValue("$value", value);
         command.Parameters.AddWithValue("$order", order);
+        command.Parameters.AddWithValue("$shift", BucketShift);
         return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private long Scalar(string sql, string name, int version)
+    private long BoardSize(BoardKey board)
     {
-        using var command = Command(sql);
-        command.Parameters.AddWithValue("$name", name);
-        command.Parameters.AddWithValue("$version", version);
+        using var command = Command("SELECT COALESCE(SUM(players), 0) FROM board_bucket_counts WHERE statistic_name = $name AND version = $version;");
+        command.Parameters.AddWithValue("$name", board.StatisticName);
+        command.Parameters.AddWithValue("$version", board.Version);
         return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    private RankedEntry? OwnEntry(BoardKey board, string playerId)
+    {
+        using var command = Command("SELECT value, reached_order FROM player_statistics WHERE statistic_name = $name AND version = $version AND player_id = $player;");
+        command.Parameters.AddWithValue("$name", board.StatisticName);
+        command.Parameters.AddWithValue("$version", board.Version);
+        command.Parameters.AddWithValue("$player", playerId);
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? new RankedEntry(playerId, reader.GetInt64(0), reader.GetInt64(1)) : null;
+    }
+
+    // Up to `limit` rows on one side of `from`, nearest first: its equals on that side, then the values beyond.
+    private List<RankedEntry> Neighbours(BoardKey board, int limit, string? equalsSql, string beyondSql, RankedEntry from)
+    {
+        var found = new List<RankedEntry>(limit);
+        foreach (var sql in new[] { equalsSql, beyondSql })
+        {
+            if (sql == null || found.Count >= limit)
+            {
+                continue;
+            }
+            using var command = Command(sql);
+            command.Parameters.AddWithValue("$name", board.StatisticName);
+            command.Parameters.AddWithValue("$version", board.Version);
+            command.Parameters.AddWithValue("$value", from.Value);
+            command.Parameters.AddWithValue("$order", from.ReachedOrder);
+            command.Parameters.AddWithValue("$limit", limit - found.Count);
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                found.Add(new RankedEntry(reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2)));
+            }
+        }
+        return found;
+    }
+
+    private LeaderboardRow RowOf(LeaderboardRequest request, RankedEntry entry, int position) =>
+        new(entry.PlayerId, request.ShowDisplayName ? DisplayNameOf(entry.PlayerId) : null, position, (int)entry.Value, null);
 
     private string? DisplayNameOf(string playerId)
     {
@@ -420,6 +496,10 @@ public sealed class EmbeddedBackendStore : IDisposable
             throw new BackendFault(BackendErrorCodes.InvalidParams, $"A page holds 1 to {MaxResultsLimit} rows.");
         }
     }
+
+    private readonly record struct BoardKey(string StatisticName, int Version);
+
+    private readonly record struct RankedEntry(string PlayerId, long Value, long ReachedOrder);
 
     private SqliteCommand Command(string sql)
     {

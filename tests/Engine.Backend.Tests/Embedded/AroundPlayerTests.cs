@@ -49,4 +49,40 @@ public class AroundPlayerTests
         var alone = scope.Store.GetLeaderboardAroundPlayer(me, new LeaderboardRequest("NeverSent", 0, 10));
         Assert.Equal(new LeaderboardRow(me, "Myself", 0, 0, null), Assert.Single(alone.Rows));
     }
+
+    [Theory]
+    [InlineData(1, 0, 6)]           // few values, long runs of ties
+    [InlineData(2, -3000, 3000)]    // values either side of 0, across several buckets of the rank counts
+    [InlineData(3, 0, 5_000_000)]   // values spread far apart
+    public void EveryPlayersPageIsTheirSliceOfTheWholeBoard_AsScoresRise(int seed, int lowest, int highest)
+    {
+        using var scope = new StoreScope();
+        var random = new Random(seed);
+        var players = Enumerable.Range(0, 60).Select(i => scope.NewPlayer($"Player{i}")).ToList();
+        var unscored = scope.NewPlayer("Unscored");
+        for (int round = 0; round < 3; round++)
+        {
+            foreach (var player in players)
+            {
+                // Some rise, some send less (and keep their value), some tie on a value sent before.
+                scope.Send(player, StoreScope.Overall, random.Next(lowest, highest + 1));
+            }
+
+            var whole = scope.Store.GetLeaderboard(new LeaderboardRequest(StoreScope.Overall, 0, 100)).Rows;
+            Assert.Equal(players.Count, whole.Count);
+            foreach (int count in new[] { 1, 2, 7, 10 })
+            {
+                foreach (var player in players)
+                {
+                    var page = scope.Store.GetLeaderboardAroundPlayer(player, new LeaderboardRequest(StoreScope.Overall, 0, count));
+                    int first = page.Rows[0].Position;
+                    Assert.Equal(whole.Skip(first).Take(count), page.Rows);
+                    int rank = whole.ToList().FindIndex(r => r.PlayFabId == player);
+                    Assert.Equal(Math.Clamp(rank - (count - 1) / 2, 0, whole.Count - count), first);
+                }
+                var last = scope.Store.GetLeaderboardAroundPlayer(unscored, new LeaderboardRequest(StoreScope.Overall, 0, count));
+                Assert.Equal(whole.Skip(whole.Count - count + 1).Append(new LeaderboardRow(unscored, "Unscored", whole.Count, 0, null)), last.Rows);
+            }
+        }
+    }
 }
