@@ -70,12 +70,16 @@ public sealed class EmbeddedBackendClient : IBackendClient, IDisposable
         });
     }
 
-    public void UpdatePlayerStatistics(IReadOnlyList<StatisticUpdate> updates, Action onSuccess, Action<BackendError> onError) =>
+    public void UpdatePlayerStatistics(IReadOnlyList<StatisticUpdate> updates, Action onSuccess, Action<BackendError> onError)
+    {
+        // A copy: the caller may reuse its list before the worker gets to it.
+        var copy = updates?.ToArray();
         EnqueueForPlayer(onError, (store, player) =>
         {
-            store.UpdateStatistics(player, updates);
+            store.UpdateStatistics(player, copy!);
             mAnswers.Post(onSuccess);
         });
+    }
 
     public void GetLeaderboard(LeaderboardRequest request, Action<LeaderboardPage> onSuccess, Action<BackendError> onError) =>
         EnqueueForPlayer(onError, (store, _) =>

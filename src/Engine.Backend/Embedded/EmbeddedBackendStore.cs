@@ -87,6 +87,11 @@ public sealed class EmbeddedBackendStore : IDisposable
                 find.Parameters.AddWithValue("$device", deviceId);
                 found = find.ExecuteScalar() as string;
             }
+            if (found != null && mSettings.ReadOnly)
+            {
+                result = (found, false);
+                return;
+            }
             if (found != null)
             {
                 using var touch = Command("UPDATE players SET last_login_utc = $now WHERE player_id = $player;");
@@ -100,6 +105,7 @@ public sealed class EmbeddedBackendStore : IDisposable
             {
                 throw new BackendFault(BackendErrorCodes.AccountNotFound, "No account is linked to this device.");
             }
+            RequireWritable();
             string playerId = NewPlayerId();
             using (var insert = Command("INSERT INTO players (player_id, created_utc, last_login_utc) VALUES ($player, $now, $now);"))
             {
@@ -128,6 +134,7 @@ public sealed class EmbeddedBackendStore : IDisposable
         {
             throw new BackendFault(BackendErrorCodes.InvalidParams, "No statistics to update.");
         }
+        RequireWritable();
         InTransaction(() =>
         {
             var now = mSettings.Clock.UtcNow;
@@ -257,6 +264,7 @@ public sealed class EmbeddedBackendStore : IDisposable
     public string SetDisplayName(string playerId, string? displayName)
     {
         string key = DisplayNameRules.CheckedKey(displayName);
+        RequireWritable();
         InTransaction(() =>
         {
             using (var taken = Command("SELECT player_id FROM players WHERE display_name_key = $key;"))
@@ -286,6 +294,7 @@ public sealed class EmbeddedBackendStore : IDisposable
         {
             throw new BackendFault(BackendErrorCodes.InvalidParams, $"At most {MaxUserDataKeysPerCall} keys can be updated at once.");
         }
+        RequireWritable();
         InTransaction(() =>
         {
             long now = mSettings.Clock.UtcNow.Ticks;
@@ -476,6 +485,15 @@ public sealed class EmbeddedBackendStore : IDisposable
             {
                 return id;
             }
+        }
+    }
+
+    // Another launch owns the data folder: this one reads the boards but changes nothing.
+    private void RequireWritable()
+    {
+        if (mSettings.ReadOnly)
+        {
+            throw new BackendFault(BackendErrorCodes.ServiceUnavailable, "Saving is off in this launch: another one is using the data folder.");
         }
     }
 

@@ -50,6 +50,10 @@ public class DisplayNameTests
         Assert.Equal("NameNotAvailable", taken.Name);
         Assert.False(string.IsNullOrWhiteSpace(taken.Message));
 
+        // Case is folded beyond ASCII too.
+        scope.Store.SetDisplayName(scope.NewPlayer(), "Łódź Żółw");
+        Assert.Equal(BackendErrorCodes.NameNotAvailable, StoreScope.Refusal(() => scope.Store.SetDisplayName(me, "łÓDŹ żÓŁW")).Code);
+
         // Its owner may change its case; once they move on, it is free.
         Assert.Equal("ACE", scope.Store.SetDisplayName(ace, "ACE"));
         scope.Store.SetDisplayName(ace, "Bob");

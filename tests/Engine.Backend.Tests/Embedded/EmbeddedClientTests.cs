@@ -120,4 +120,26 @@ public class EmbeddedClientTests
         var afterClose = Answer.Error<LeaderboardPage>(queue, (ok, fail) => client.GetLeaderboard(new LeaderboardRequest("Score", 0, 10), ok, fail));
         Assert.Equal(BackendErrorCodes.ServiceUnavailable, afterClose.Code);
     }
+
+    [Fact]
+    public void ALaunchWithSavingOffReadsTheBoardsButChangesNothing()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File(BackendDatabase.FileName);
+        var queue = new MainThreadQueue();
+        using var owner = new EmbeddedBackendClient(path, queue);
+        var mine = Answer.Value<LoginResult>(queue, (ok, fail) => owner.Login(AndroidLogin, ok, fail));
+        Answer.Of(queue, (ok, fail) => owner.UpdatePlayerStatistics([new StatisticUpdate("Score", 6)], ok, fail));
+
+        using var second = new EmbeddedBackendClient(path, queue, new EmbeddedBackendSettings { ReadOnly = true });
+        var login = Answer.Value<LoginResult>(queue, (ok, fail) => second.Login(AndroidLogin, ok, fail));
+        Assert.Equal(mine.PlayFabId, login.PlayFabId);
+        Assert.Equal(6, Assert.Single(Answer.Value<LeaderboardPage>(queue, (ok, fail) => second.GetLeaderboard(new LeaderboardRequest("Score", 0, 10), ok, fail)).Rows).StatValue);
+        Assert.Equal(BackendErrorCodes.ServiceUnavailable, Answer.Of(queue, (ok, fail) => second.UpdatePlayerStatistics([new StatisticUpdate("Score", 9)], ok, fail)).Error?.Code);
+        Assert.Equal(BackendErrorCodes.ServiceUnavailable, Answer.Error<LoginResult>(queue, (ok, fail) => second.Login(AndroidLogin with { DeviceId = "new device" }, ok, fail)).Code);
+
+        // The owner still writes.
+        Assert.Null(Answer.Of(queue, (ok, fail) => owner.UpdatePlayerStatistics([new StatisticUpdate("Score", 8)], ok, fail)).Error);
+        Assert.Equal(8, Assert.Single(Answer.Value<LeaderboardPage>(queue, (ok, fail) => second.GetLeaderboard(new LeaderboardRequest("Score", 0, 10), ok, fail)).Rows).StatValue);
+    }
 }
