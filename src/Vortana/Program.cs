@@ -89,7 +89,7 @@ public static class Program
             }
         });
         // Set before the first scene, whose managers log in at once; closed after the world, so
-        // the quit's last requests are still served.
+        // what was sent while quitting still reaches the embedded backend's file.
         var backend = BackendChoice.Create(options, world.Preferences, world.MainThread, dataFolder);
         using var backendLifetime = backend as IDisposable;
         world.Backend = backend;
