@@ -14,14 +14,14 @@ public class SameAnswersTests
     [Fact]
     public void BothClientsGiveTheSameAnswersToTheSameScenario()
     {
-        var embedded = Scenario((path, clock, queue) => new EmbeddedBackendClient(path, queue, Settings(clock)), out _);
+        var embedded = Scenario((path, clock, queue) => new EmbeddedBackendClient(path, queue, Settings(clock)));
         var rest = Scenario((path, clock, queue) =>
         {
             var store = EmbeddedBackendStore.Open(path, Settings(clock))!;
             var server = new StoreBackedServer(store);
             var client = new RestBackendClient(new RestBackendSettings(server.BaseAddress), queue);
             return new Owned(client, server, store);
-        }, out _);
+        });
 
         Assert.Equal(embedded, rest);
     }
@@ -29,10 +29,10 @@ public class SameAnswersTests
     private static EmbeddedBackendSettings Settings(ManualClock clock) => new() { WeeklyStatistics = ["Weekly"], Clock = clock };
 
     // What the game would see, with player ids replaced by who they are.
-    private static List<string> Scenario(Func<string, ManualClock, MainThreadQueue, IBackendClient> make, out string databasePath)
+    private static List<string> Scenario(Func<string, ManualClock, MainThreadQueue, IBackendClient> make)
     {
         using var folder = new TempFolder();
-        databasePath = folder.File(BackendDatabase.FileName);
+        var databasePath = folder.File(BackendDatabase.FileName);
         var clock = new ManualClock(new DateTime(2026, 12, 31, 9, 0, 0, DateTimeKind.Utc));
         var queue = new MainThreadQueue();
         var seen = new List<string>();
