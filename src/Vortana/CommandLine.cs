@@ -35,6 +35,12 @@ public static class CommandLine
           --antialias auto|on|off
                              4x multisampling: auto (the default) is on with a GPU and off on a
                              software GL renderer such as llvmpipe
+          --backend URL|embedded
+                             play against the backend server at URL (https, or http to this
+                             machine) instead of the embedded one in the data folder; "embedded"
+                             uses the embedded one even when the preferences name a server
+          --backend-title ID the backend title id; without --backend it names the hosted
+                             service, https://ID.playfabapi.com
           --help             print this help, then exit
         """;
 
@@ -104,7 +110,7 @@ public static class CommandLine
 
     private static bool TakesValue(string name) =>
         name is "--frames" or "--screenshot" or "--scene" or "--seed" or "--data-dir" or "--print-state-hash" or "--antialias" or "--record-audio"
-            or "--resolution" or "--settings";
+            or "--resolution" or "--settings" or "--backend" or "--backend-title";
 
     private static string? Apply(string name, string value, ref CommandLineOptions options)
     {
@@ -153,9 +159,9 @@ public static class CommandLine
                 options = options with { RecordAudioPath = value };
                 return null;
             case "--resolution":
-                if (!ScreenResolution.TryParse(value, out var resolution, out var problem))
+                if (!ScreenResolution.TryParse(value, out var resolution, out var sizeProblem))
                 {
-                    return $"{ProgramName}: --resolution: {problem}.";
+                    return $"{ProgramName}: --resolution: {sizeProblem}.";
                 }
                 options = options with { Resolution = resolution };
                 return null;
@@ -165,6 +171,21 @@ public static class CommandLine
                     return $"{ProgramName}: --settings needs a file name, got '{value}'.";
                 }
                 options = options with { SettingsPath = value };
+                return null;
+            case "--backend":
+                if (!string.Equals(value, BackendChoice.EmbeddedName, StringComparison.OrdinalIgnoreCase)
+                    && !Engine.Backend.Rest.BackendAddress.TryParse(value, out _, out var problem))
+                {
+                    return $"{ProgramName}: --backend needs a server address or '{BackendChoice.EmbeddedName}': {problem}.";
+                }
+                options = options with { Backend = value.Trim() };
+                return null;
+            case "--backend-title":
+                if (!Engine.Backend.Rest.BackendAddress.IsTitleId(value))
+                {
+                    return $"{ProgramName}: --backend-title needs letters and digits only (at most 32), got '{value}'.";
+                }
+                options = options with { BackendTitleId = value };
                 return null;
             case "--screenshot":
                 if (string.IsNullOrWhiteSpace(value))

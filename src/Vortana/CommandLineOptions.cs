@@ -41,6 +41,12 @@ public sealed record CommandLineOptions
     /// <summary>The settings file to use instead of the one in the config folder.</summary>
     public string? SettingsPath { get; init; }
 
+    /// <summary>A backend server's address, or "embedded"; null leaves the choice to the preferences.</summary>
+    public string? Backend { get; init; }
+
+    /// <summary>The backend title; alone, it names the hosted service's address for that title.</summary>
+    public string? BackendTitleId { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ListScenes { get; init; }

@@ -89,6 +89,11 @@ public static class Program
                 EngineLog.Warning($"No screen to capture to {path} in a headless run.");
             }
         });
+        // Set before the first scene, whose managers log in at once; closed after the world, so
+        // what was sent while quitting still reaches the embedded backend's file.
+        var backend = BackendChoice.Create(options, world.Preferences, world.MainThread, dataFolder);
+        using var backendLifetime = backend as IDisposable;
+        world.Backend = backend;
         EngineSystems.InstallDefaults(world);
         using var recording = StartRecording(world, options.RecordAudioPath, errors);
         if (options.RecordAudioPath != null && recording == null)
