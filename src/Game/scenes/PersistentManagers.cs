@@ -35,7 +35,8 @@ public static class PersistentManagers
         BuildAds(world, HouseAdNetwork.Install(world, HouseAdCards.Settings()));
     }
 
-    private static void BuildAudio(World world)
+    /// <summary>The audio manager with its music and effects sources and every clip of the sound bank.</summary>
+    public static AudioManager BuildAudio(World world)
     {
         var audioObject = world.CreateObject(nameof(AudioManager));
         var music = audioObject.AddComponent<AudioSource>();
@@ -62,6 +63,7 @@ public static class PersistentManagers
         audio.UpgradeSfx = GameSoundBank.Upgrade;
         audio.ImpactSfxs = GameSoundBank.Impacts;
         audio.TurboSfx = GameSoundBank.Turbo;
+        return audio;
     }
 
     /// <summary>The advertising facade and its three units over <paramref name="sdk"/>.</summary>
