@@ -38,7 +38,10 @@ public sealed class AudioSource : Component
     internal long MixerSyncStamp;
 
     /// <summary>One-shots started since the mixer last collected them.</summary>
-    public List<(AudioClip Clip, float Volume)> PendingOneShots { get; } = new();
+    public List<(AudioClip Clip, float Volume)> PendingOneShots { get; } = new(PendingOneShotCapacity);
+
+    // Room for a frame's one-shots made with the source, so a first crash in play allocates nothing.
+    private const int PendingOneShotCapacity = 8;
 
     public void Play()
     {
