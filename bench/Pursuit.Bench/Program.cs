@@ -42,6 +42,8 @@ try
     world.Preferences = new PreferenceStore(dataFolder);
     GameScenes.Register(world);
     world.LoadSceneNow(GameScenes.Game);
+    // Sound on: the in-game track plays, as it does when the run follows the menu.
+    world.Singletons.Get<AudioManager>()!.PlayBackgroundMusic(BackgroundMusicType.InGame, crossFade: false);
     var game = world.FindObjectOfType<GameManager>()!;
     game.PlayerCar.MaxHealth = BenchPlayerHealth;
     var input = (ScriptedInput)world.Input.Device;
@@ -99,7 +101,7 @@ try
     var second = MeasureAllocation(world, physics, input, ref frame, allocationFrames);
 
     Console.WriteLine($"Pursuit bench: level {spawner.DifficultyLevel}, {spawner.AiCars.Count} police live, {ground.Map.Count} tiles, "
-        + $"skid ring {skids.Count}/{skids.SlotCount}, {world.ObjectCount} objects");
+        + $"skid ring {skids.Count}/{skids.SlotCount}, {world.ObjectCount} objects, {world.GetSystem<Engine.Audio.AudioMixer>()!.ActiveVoices} voices sounding");
     Console.WriteLine($"  {clock.Elapsed.TotalMilliseconds / TimedFrames:F3} ms per frame (1/60 s frames, {TimedFrames} timed, {(regularSolve ? "regular" : "repeatable")} solving)");
     Print("first", first);
     Print("then", second);

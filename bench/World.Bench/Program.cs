@@ -19,6 +19,8 @@ using var world = new World(seed: 1);
 EngineSystems.InstallDefaults(world);
 GameScenes.Register(world);
 world.LoadSceneNow(GameScenes.Game);
+// Sound on: the in-game track plays, as it does when the run follows the menu.
+world.Singletons.Get<AudioManager>()!.PlayBackgroundMusic(BackgroundMusicType.InGame, crossFade: false);
 world.RunFrame(FrameTime);
 
 var ground = world.FindObjectOfType<EndlessGround>() ?? throw new InvalidOperationException("The game scene has no city.");
@@ -101,6 +103,7 @@ Console.WriteLine($"frame at 60 Hz: {clock.Elapsed.TotalMilliseconds / MeasuredF
 Console.WriteLine($"allocated: {(double)threadBytes / MeasuredFrames:F1} bytes per frame on the main thread, {(double)totalBytes / MeasuredFrames:F1} in the whole process; gen0 collections: {gcCount}");
 int steadyFrames = Math.Max(1, MeasuredFrames - eventFrames);
 Console.WriteLine($"steady play ({steadyFrames} frames; {eventFrames} event frames left out): {(double)steadyBytes / steadyFrames:F2} bytes per frame in game and engine ({allocatingSteadyFrames} frames allocating), {(double)steadyJitterBytes / steadyFrames:F2} inside Jitter's step");
+Console.WriteLine($"sound: {world.GetSystem<Engine.Audio.AudioMixer>()!.ActiveVoices} voices sounding");
 Console.WriteLine($"player car: at {car.Transform.Position}, {car.Speed:F1} m/s, wrecked: {car.IsWrecked}; checkpoints: {GameManager.Instance.CheckpointCount}");
 
 // The live renderers: those culled on their own and those in the tiles' groups.

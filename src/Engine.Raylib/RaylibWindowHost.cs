@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
 using Raylib_cs;
@@ -26,6 +27,7 @@ public sealed class RaylibWindowHost
     private int mAppliedFrameRate = int.MinValue;
     private long mDrawTicks;
     private long mUiTicks;
+    private RaylibAudioOutput? mAudioOutput;
 
     public RaylibWindowHost(World world, WindowHostOptions options)
     {
@@ -99,10 +101,7 @@ public sealed class RaylibWindowHost
             mWorld.Input.Device = previousDevice;
             mUi.Dispose();
             mScene.Dispose();
-            if (HasSoundDevice)
-            {
-                Raylib.CloseAudioDevice();
-            }
+            StopAudio();
             Raylib.CloseWindow();
         }
         return true;
@@ -144,7 +143,38 @@ public sealed class RaylibWindowHost
         HasSoundDevice = Raylib.IsAudioDeviceReady();
         if (!HasSoundDevice)
         {
+            // The mixer goes on mixing (sources play on), into nothing.
             EngineLog.Warning("No sound device: playing silently.");
+            return;
+        }
+        var mixer = mWorld.GetSystem<AudioMixer>();
+        // A run that records its sound to a file keeps that output (it mixes by game time).
+        if (mixer != null && mixer.Output == null)
+        {
+            mAudioOutput = new RaylibAudioOutput();
+            mixer.Output = mAudioOutput;
+        }
+    }
+
+    private void StopAudio()
+    {
+        if (mAudioOutput != null)
+        {
+            var mixer = mWorld.GetSystem<AudioMixer>();
+            if (mixer != null && mixer.Output == mAudioOutput)
+            {
+                mixer.Output = null;
+            }
+            if (mAudioOutput.Underruns > 0)
+            {
+                EngineLog.Info($"The sound device ran dry {mAudioOutput.Underruns} times (frames longer than {RaylibAudioOutput.LeadSeconds * 1000f:F0} ms).");
+            }
+            mAudioOutput.Dispose();
+            mAudioOutput = null;
+        }
+        if (HasSoundDevice)
+        {
+            Raylib.CloseAudioDevice();
         }
     }
 

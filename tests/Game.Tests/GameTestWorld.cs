@@ -33,9 +33,13 @@ public sealed class GameTestWorld : IDisposable
         World.Input.Bindings = InputBindingStore.Load(World.Preferences);
         GameScenes.Register(World);
         EngineSystems.InstallDefaults(World);
+        Sounds = new PlayedSounds(World);
     }
 
     public string Folder { get; }
+
+    /// <summary>What the mixer played.</summary>
+    public PlayedSounds Sounds { get; }
 
     public World World { get; }
 

@@ -22,7 +22,8 @@ public sealed class SaveOnSignalTests
         using var folder = new TempFolder();
         using var game = StartRun(folder);
         Assert.True(game.WaitForOutput(MidRunMarker), game.Output);
-        Assert.False(File.Exists(PrefsPath(folder)), "nothing is saved before the signal");
+        // Only the sound switches are stored at start; the run's record waits for a save moment.
+        Assert.False(HasStoredSave(folder), "the record is not saved before the signal");
 
         game.Signal(signal);
 
@@ -39,11 +40,13 @@ public sealed class SaveOnSignalTests
         using var folder = new TempFolder();
         using var first = StartRun(folder);
         Assert.True(first.WaitForOutput(MidRunMarker), first.Output);
+        string storedByTheFirst = File.ReadAllText(PrefsPath(folder));
 
         using var second = new RunningGame("--headless", "--scene", "1", "--seed", "5", "--frames", "150", "--data-dir", folder.Path);
         Assert.Equal(0, second.WaitForExit());
         Assert.Single(second.Output.Split('\n'), line => line.Contains("Another Vortana is using " + folder.Path));
-        Assert.False(File.Exists(PrefsPath(folder)), second.Output);
+        Assert.Equal(storedByTheFirst, File.ReadAllText(PrefsPath(folder)));
+        Assert.False(HasStoredSave(folder), second.Output);
 
         first.Signal(SigTerm);
         Assert.Equal(128 + SigTerm, first.WaitForExit());
@@ -60,6 +63,16 @@ public sealed class SaveOnSignalTests
         new("--headless", "--scene", "1", "--seed", "5", "--print-state-hash", "150", "--data-dir", folder.Path);
 
     private static string PrefsPath(TempFolder folder) => Path.Combine(folder.Path, "prefs.json");
+
+    private static bool HasStoredSave(TempFolder folder)
+    {
+        if (!File.Exists(PrefsPath(folder)))
+        {
+            return false;
+        }
+        using var store = JsonDocument.Parse(File.ReadAllText(PrefsPath(folder)));
+        return store.RootElement.TryGetProperty("Save_v2.0", out _);
+    }
 
     private static int StoredPlayCount(TempFolder folder) => StoredField(folder, "TotalPlayCount").GetInt32();
 

@@ -41,6 +41,8 @@ public sealed class AudioMixer : IEngineSystem
     private readonly Dictionary<string, AudioMixerGroup> mGroups = new(StringComparer.Ordinal);
     private readonly float[] mMono = new float[BlockFrames];
     private readonly float[] mBlock = new float[BlockFrames * Channels];
+    private readonly float[] mVoiceMono = new float[BlockFrames];
+    private readonly List<AudioGroupTap> mTaps = new();
     private readonly PeakLimiter mLimiter = new(SampleRate);
     private double mClockSeconds;
     private long mSyncCount;
@@ -72,6 +74,9 @@ public sealed class AudioMixer : IEngineSystem
 
     /// <summary>Where the mixed sound goes; null mixes into nothing (sources still play on).</summary>
     public IAudioOutput? Output { get; set; }
+
+    /// <summary>Raised for every clip that starts to play (a source's own or a one-shot), when the mixer takes it up.</summary>
+    public event Action<VoiceStarted>? OnVoiceStarted;
 
     /// <summary>Sources with full spatial blend play at full level up to this distance from the listener.</summary>
     public float MinDistance { get; set; } = 1f;
@@ -112,11 +117,34 @@ public sealed class AudioMixer : IEngineSystem
 
     public float GetVolumeDecibels(string group) => Group(group).VolumeDecibels;
 
+    /// <summary>
+    /// Hands everything played through <paramref name="group"/> (and the groups under it) to
+    /// <paramref name="output"/> as it is mixed: after the sources' and groups' levels, before
+    /// the limiter. For meters and tests; each tap costs a copy of every voice it hears.
+    /// </summary>
+    public void AddTap(string group, IAudioOutput output) => mTaps.Add(new AudioGroupTap(Group(group), output));
+
+    public void RemoveTap(IAudioOutput output)
+    {
+        for (int i = mTaps.Count - 1; i >= 0; i--)
+        {
+            if (mTaps[i].Output == output)
+            {
+                mTaps.RemoveAt(i);
+            }
+        }
+    }
+
     public void OnBeforeDraw()
     {
         Sync();
         mClockSeconds += mWorld.Time.UnscaledDeltaTime;
         long due = (long)Math.Round(mClockSeconds * SampleRate) - FramesMixed;
+        if (Output is IPacedAudioOutput paced)
+        {
+            // A device plays by its own clock: it asks for what keeps its queue ahead.
+            due = paced.FramesWanted;
+        }
         if (due > 0)
         {
             Mix(due);
@@ -133,6 +161,8 @@ public sealed class AudioMixer : IEngineSystem
         {
             var source = sources[i];
             float gain = SourceGain(source, hasListener, listener);
+            source.MixerGain = gain;
+            source.MixerSyncStamp = mSyncCount;
             if (source.IsPlaying && source.Clip != null)
             {
                 SyncSourceVoice(source, gain);
@@ -145,20 +175,35 @@ public sealed class AudioMixer : IEngineSystem
                 {
                     break;
                 }
-                voice.Start(oneShots[j].Clip, 0, loop: false, owner: null);
-                voice.Step = 1.0 * oneShots[j].Clip.SampleRate / SampleRate;
-                voice.SetTarget(gain * oneShots[j].Volume, RampFrames);
+                var (clip, scale) = oneShots[j];
+                voice.Start(clip, 0, loop: false, owner: null);
+                voice.Emitter = source;
+                voice.VolumeScale = MathF.Max(0f, scale);
+                voice.Group = Group(source.MixerGroup);
+                voice.Step = 1.0 * clip.SampleRate / SampleRate;
+                voice.SetTarget(gain * voice.VolumeScale, RampFrames);
+                OnVoiceStarted?.Invoke(new VoiceStarted(source, clip, scale, IsOneShot: true));
             }
             oneShots.Clear();
         }
-        // A source that stopped, paused or went away fades out.
+        // A source that stopped, paused or went away fades out; one-shots follow their source's
+        // level while it is there (a one-shot whose source went away plays out as it was).
         for (int i = 0; i < mVoices.Length; i++)
         {
             var voice = mVoices[i];
-            if (voice.Active && voice.Owner != null && voice.SeenInSync != mSyncCount)
+            if (!voice.Active)
+            {
+                continue;
+            }
+            if (voice.Owner != null && voice.SeenInSync != mSyncCount)
             {
                 mSourceVoices.Remove(voice.Owner);
                 voice.FadeOut(RampFrames);
+            }
+            else if (voice.Emitter is { } emitter && emitter.MixerSyncStamp == mSyncCount
+                && voice.TargetGain != emitter.MixerGain * voice.VolumeScale)
+            {
+                voice.SetTarget(emitter.MixerGain * voice.VolumeScale, RampFrames);
             }
         }
     }
@@ -172,13 +217,20 @@ public sealed class AudioMixer : IEngineSystem
             // Sources are mono and not panned, so they are summed once and then spread to both sides.
             var mono = mMono.AsSpan(0, block);
             mono.Clear();
-            for (int i = 0; i < mVoices.Length; i++)
+            if (mTaps.Count == 0)
             {
-                var voice = mVoices[i];
-                if (voice.Active && !voice.MixInto(mono, block, RampSeconds))
+                for (int i = 0; i < mVoices.Length; i++)
                 {
-                    EndVoice(voice);
+                    var voice = mVoices[i];
+                    if (voice.Active && !voice.MixInto(mono, block, RampSeconds))
+                    {
+                        EndVoice(voice);
+                    }
                 }
+            }
+            else
+            {
+                MixWithTaps(mono, block);
             }
             var buffer = mBlock.AsSpan(0, block * Channels);
             for (int i = 0; i < block; i++)
@@ -192,6 +244,57 @@ public sealed class AudioMixer : IEngineSystem
             FramesMixed += block;
         }
         WritePositionsBack();
+    }
+
+    // Each voice alone first, then into the mix and into every tap that hears its group.
+    private void MixWithTaps(Span<float> mono, int block)
+    {
+        for (int t = 0; t < mTaps.Count; t++)
+        {
+            mTaps[t].Mono.AsSpan(0, block).Clear();
+        }
+        var alone = mVoiceMono.AsSpan(0, block);
+        for (int i = 0; i < mVoices.Length; i++)
+        {
+            var voice = mVoices[i];
+            if (!voice.Active)
+            {
+                continue;
+            }
+            alone.Clear();
+            bool playing = voice.MixInto(alone, block, RampSeconds);
+            Add(alone, mono);
+            for (int t = 0; t < mTaps.Count; t++)
+            {
+                if (voice.Group.IsWithin(mTaps[t].Group))
+                {
+                    Add(alone, mTaps[t].Mono);
+                }
+            }
+            if (!playing)
+            {
+                EndVoice(voice);
+            }
+        }
+        for (int t = 0; t < mTaps.Count; t++)
+        {
+            var tap = mTaps[t];
+            var stereo = tap.Stereo.AsSpan(0, block * Channels);
+            for (int i = 0; i < block; i++)
+            {
+                stereo[2 * i] = tap.Mono[i];
+                stereo[2 * i + 1] = tap.Mono[i];
+            }
+            tap.Output.Write(stereo);
+        }
+    }
+
+    private static void Add(ReadOnlySpan<float> from, Span<float> into)
+    {
+        for (int i = 0; i < from.Length; i++)
+        {
+            into[i] += from[i];
+        }
     }
 
     private void SyncSourceVoice(AudioSource source, float gain)
@@ -214,7 +317,9 @@ public sealed class AudioMixer : IEngineSystem
             }
             voice.Start(clip, source.PlaybackPosition, source.Loop, source);
             mSourceVoices.Add(source, voice);
+            OnVoiceStarted?.Invoke(new VoiceStarted(source, clip, 1f, IsOneShot: false));
         }
+        voice.Group = Group(source.MixerGroup);
         voice.SeenInSync = mSyncCount;
         voice.Loop = source.Loop;
         voice.Step = Math.Max(0f, source.Pitch) * (double)clip.SampleRate / SampleRate;
@@ -226,6 +331,10 @@ public sealed class AudioMixer : IEngineSystem
 
     private float SourceGain(AudioSource source, bool hasListener, Vector3 listener)
     {
+        if (source.Mute)
+        {
+            return 0f;
+        }
         float gain = MathF.Max(0f, source.Volume) * Group(source.MixerGroup).Gain;
         float blend = Math.Clamp(source.SpatialBlend, 0f, 1f);
         if (hasListener && blend > 0f)

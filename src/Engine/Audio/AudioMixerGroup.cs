@@ -30,6 +30,19 @@ public sealed class AudioMixerGroup
         }
     }
 
+    /// <summary>Whether this group is <paramref name="other"/> or plays into it, directly or through others.</summary>
+    public bool IsWithin(AudioMixerGroup other)
+    {
+        for (var group = this; group != null; group = group.Parent)
+        {
+            if (group == other)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public static float DecibelsToGain(float decibels) =>
         decibels <= SilentDecibels ? 0f : MathF.Pow(10f, decibels / 20f);
 

@@ -21,6 +21,9 @@ public sealed class AudioSource : Component
 
     public bool PlayOnAwake { get; set; }
 
+    /// <summary>A muted source plays on (its position moves) but is not heard, its one-shots neither.</summary>
+    public bool Mute { get; set; }
+
     /// <summary>The mixer group this source plays through ("Music", "Sfx"); empty means master.</summary>
     public string MixerGroup { get; set; } = "";
 
@@ -29,8 +32,16 @@ public sealed class AudioSource : Component
     /// <summary>Seconds into the clip; the mixer advances it.</summary>
     public double PlaybackPosition { get; set; }
 
+    // The level the mixer worked out for this source at its last sync, and which sync that was:
+    // the one-shots it started follow the source's level (a mute, a group switched off) as they play.
+    internal float MixerGain;
+    internal long MixerSyncStamp;
+
     /// <summary>One-shots started since the mixer last collected them.</summary>
-    public List<(AudioClip Clip, float Volume)> PendingOneShots { get; } = new();
+    public List<(AudioClip Clip, float Volume)> PendingOneShots { get; } = new(PendingOneShotCapacity);
+
+    // Room for a frame's one-shots made with the source, so a first crash in play allocates nothing.
+    private const int PendingOneShotCapacity = 8;
 
     public void Play()
     {

@@ -16,6 +16,15 @@ internal sealed class MixerVoice
 
     public AudioClip Clip = null!;
 
+    /// <summary>The source a one-shot was played on: its level follows that source's. Null for a source's own clip.</summary>
+    public AudioSource? Emitter;
+
+    /// <summary>A one-shot's volume scale over its source's level.</summary>
+    public float VolumeScale = 1f;
+
+    /// <summary>The group the voice plays through, for the taps.</summary>
+    public AudioMixerGroup Group = null!;
+
     /// <summary>Where in the clip, in clip samples.</summary>
     public double Position;
 
@@ -43,6 +52,8 @@ internal sealed class MixerVoice
     {
         Active = true;
         Owner = owner;
+        Emitter = null;
+        VolumeScale = 1f;
         Clip = clip;
         Position = positionSeconds * clip.SampleRate;
         Loop = loop;
@@ -62,6 +73,7 @@ internal sealed class MixerVoice
     public void FadeOut(int rampFrames)
     {
         Owner = null;
+        Emitter = null;
         Stopping = true;
         SetTarget(0f, rampFrames);
     }

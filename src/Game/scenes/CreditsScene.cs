@@ -14,6 +14,9 @@ public static class CreditsScene
     public static void Build(World world)
     {
         ShapeBuilder.MainCamera(world, Palette.Dusk, 50f, CameraPosition, Vector3.Zero);
+        var music = world.CreateObject(nameof(SceneMusic)).AddComponent<SceneMusic>();
+        music.Music = BackgroundMusicType.Credits;
+        music.CrossFade = true;
 
         var canvas = UiBuilder.Canvas(world, "Credits");
         var title = UiBuilder.Element(canvas, "Title", UiBuilder.TopCentre, UiBuilder.TopCentre, new Vector2(0f, 120f), new Vector2(1200f, 160f));

@@ -21,6 +21,10 @@ public static class MainMenuScene
     {
         PersistentManagers.Build(world);
         world.CreateObject(nameof(MasterSettings)).AddComponent<MasterSettings>();
+        // The in-game track starts here and plays on into the game.
+        var music = world.CreateObject(nameof(SceneMusic)).AddComponent<SceneMusic>();
+        music.Music = BackgroundMusicType.InGame;
+        music.CrossFade = false;
         BuildBackdrop(world);
         BuildMenu(world);
     }

@@ -161,6 +161,118 @@ public sealed class AudioMixerTests : IDisposable
         Assert.Equal(ToneRms, mSound.Rms(1.1, 2.0), 3);
     }
 
+    [Fact]
+    public void AMutedSourceIsSilentFromItsFirstFrameItsOneShotsTooAndPlaysOnUnheard()
+    {
+        // Half as loud, so the two together stay under the limiter.
+        var clip = TestClips.Tone(440f, ToneAmplitude / 2f, seconds: 2f);
+        var source = Source(clip, loop: true);
+        source.Mute = true;
+        source.Play();
+        source.PlayOneShot(clip, 1f);
+        Step(30);
+        Assert.Equal(0f, mSound.Peak);
+        Assert.Equal(0.5, source.PlaybackPosition, 2);
+
+        source.Mute = false;
+        Step(30);
+
+        // Heard from where it got to, the one-shot with it, within a ramp.
+        Assert.Equal(ToneRms, mSound.Rms(0.52, 1.0), 3);
+    }
+
+    [Fact]
+    public void AOneShotFollowsItsSourcesLevelWhilePlayingAndOutlivesItsSource()
+    {
+        var clip = TestClips.Tone(440f, ToneAmplitude, seconds: 2f);
+        var source = Source(clip, loop: false);
+        source.MixerGroup = "Sfx";
+        source.PlayOneShot(clip, 0.5f);
+        Step(30);
+        mMixer.SetVolumeDecibels(AudioMixer.SfxGroupName, AudioMixerGroup.SilentDecibels);
+        Step(30);
+        mMixer.SetVolumeDecibels(AudioMixer.SfxGroupName, 0f);
+        source.Mute = true;
+        Step(30);
+        source.Mute = false;
+        Step(15);
+        mWorld.Destroy(source.SceneObject);
+        Step(15);
+
+        Assert.Equal(0.5f * ToneRms, mSound.Rms(0.1, 0.5), 3);
+        Assert.Equal(0f, mSound.Rms(0.52, 1.5));
+        Assert.Equal(0.5f * ToneRms, mSound.Rms(1.52, 1.75), 3);
+        Assert.Equal(0.5f * ToneRms, mSound.Rms(1.77, 1.99), 3);
+    }
+
+    [Fact]
+    public void ATapHearsItsGroupAndTheGroupsUnderItAfterTheirLevelsAndLeavesTheMixAsItWas()
+    {
+        var music = Source(TestClips.Tone(300f, ToneAmplitude), loop: true);
+        music.MixerGroup = AudioMixer.MusicSourceGroupName;
+        var engine = Source(TestClips.Tone(500f, ToneAmplitude), loop: true);
+        engine.MixerGroup = "Engine";
+        var musicTap = new CapturedSound();
+        var effectsTap = new CapturedSound();
+        var engineTap = new CapturedSound();
+        mMixer.AddTap(AudioMixer.MusicGroupName, musicTap);
+        mMixer.AddTap(AudioMixer.SfxGroupName, effectsTap);
+        mMixer.AddTap("Engine", engineTap);
+        mMixer.SetVolumeDecibels(AudioMixer.MusicGroupName, -6.0206f);
+        var started = new List<VoiceStarted>();
+        mMixer.OnVoiceStarted += started.Add;
+        music.Play();
+        engine.Play();
+        engine.PlayOneShot(engine.Clip!, 0.25f);
+        Step(30);
+        mMixer.RemoveTap(engineTap);
+        Step(30);
+
+        Assert.Equal(0.5f * ToneRms, musicTap.Rms(0.1, 1.0), 3);
+        Assert.Equal(1.25f * ToneRms, effectsTap.Rms(0.1, 0.5), 3);
+        Assert.Equal(effectsTap.Rms(0.1, 0.5), engineTap.Rms(0.1, 0.5));
+        Assert.Equal(AudioMixer.SampleRate / 2, engineTap.Left.Count);
+        // The mix is the two groups' sum, as without taps.
+        float expected = MathF.Sqrt(0.25f * ToneRms * ToneRms + 1.25f * 1.25f * ToneRms * ToneRms);
+        Assert.Equal(expected, mSound.Rms(0.1, 0.5), 3);
+        Assert.Equal(
+            new[] { (music, false, 1f), (engine, false, 1f), (engine, true, 0.25f) },
+            started.Select(voice => (voice.Source, voice.IsOneShot, voice.VolumeScale)));
+    }
+
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(4_800L)]
+    [InlineData(100_000L)]
+    public void APacedOutputGetsWhatItAsksForWhateverTheFrameTook(long wanted)
+    {
+        var device = new PacedCapture { Wanted = wanted };
+        mMixer.Output = device;
+        Source(TestClips.Tone(440f, ToneAmplitude), loop: true).Play();
+
+        Step(3);
+
+        Assert.Equal(3 * wanted, device.Left.Count);
+        Assert.Equal(3 * wanted, mMixer.FramesMixed);
+    }
+
+    private sealed class PacedCapture : IPacedAudioOutput
+    {
+        public long Wanted;
+
+        public List<float> Left { get; } = new();
+
+        public long FramesWanted => Wanted;
+
+        public void Write(ReadOnlySpan<float> interleavedStereo)
+        {
+            for (int i = 0; i < interleavedStereo.Length; i += 2)
+            {
+                Left.Add(interleavedStereo[i]);
+            }
+        }
+    }
+
     private float RmsOfToneAt(Vector3 position, float spatialBlend, int run)
     {
         var source = Source(TestClips.Tone(440f, ToneAmplitude), loop: true);

@@ -26,8 +26,8 @@ public sealed class CheckpointTests
         Assert.Equal(Math.Max(oldHiScore, captures), game.Record.HiScore);
         Assert.Equal(captures.ToString(), GuiManager.Instance!.CheckPointText.Text);
         var expectedSounds = Enumerable.Range(1, captures)
-            .Select(n => n > oldHiScore ? AudioManager.NewRecordSfxName : AudioManager.CheckpointSfxName);
-        Assert.Equal(expectedSounds, AudioManager.Instance!.PlayedSfx);
+            .Select(n => n > oldHiScore ? ManagerClips.NewRecord : ManagerClips.Checkpoint);
+        Assert.Equal(expectedSounds, game.Sounds.Effects);
         Assert.Equal(stored, game.StoredSaveText);
     }
 

@@ -23,7 +23,7 @@ public sealed class PickupTests
         Assert.Equal(new[] { (100, 100 + expectedPay) }, changes);
         Assert.Equal(100 + expectedPay, game.Record.Currency.Credit);
         Assert.Equal(new Engine.Mathematics.Color(0f, 1f, 0f, 1f), game.Game.PlayerCar.LastFlashColor);
-        Assert.Equal(AudioManager.MoneyBagSfxName, AudioManager.Instance!.PlayedSfx[^1]);
+        Assert.Equal(ManagerClips.MoneyBag, game.Sounds.Effects[^1]);
     }
 
     [Theory]
@@ -40,7 +40,7 @@ public sealed class PickupTests
         game.Game.OnCollectableCollected(CollectableType.MrFixit);
 
         Assert.Equal(expectedHealth, car.CurrentHealth);
-        Assert.Equal(new[] { AudioManager.RepairSfxName }, AudioManager.Instance!.PlayedSfx);
+        Assert.Equal(new[] { ManagerClips.Upgrade }, game.Sounds.Effects);
     }
 
     [Fact]
@@ -52,12 +52,12 @@ public sealed class PickupTests
         game.StartRun();
         game.Capture(2);
         game.Game.PlayerCar.TakeDamage(30f);
-        int soundsBefore = AudioManager.Instance!.PlayedSfx.Count;
+        int soundsBefore = game.Sounds.All.Count;
 
         game.Game.OnCollectableCollected(CollectableType.Booster);
 
         Assert.Equal(40, CurrencyManager.Instance!.Credit);
         Assert.Equal(70f, game.Game.PlayerCar.CurrentHealth);
-        Assert.Equal(soundsBefore, AudioManager.Instance.PlayedSfx.Count);
+        Assert.Equal(soundsBefore, game.Sounds.All.Count);
     }
 }

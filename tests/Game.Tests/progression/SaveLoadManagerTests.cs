@@ -11,7 +11,7 @@ public sealed class SaveLoadManagerTests
     private static readonly Regex WebIdForm = new("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$");
 
     [Fact]
-    public void FirstLaunchMakesADefaultRecordAndWritesNothing()
+    public void FirstLaunchMakesADefaultRecordAndStoresOnlyTheSoundSwitches()
     {
         using var folder = new TempFolder();
         using var game = new GameTestWorld(folder);
@@ -32,7 +32,8 @@ public sealed class SaveLoadManagerTests
         Assert.True(game.Store.IsReady());
 
         Assert.False(game.HasStoredSave);
-        Assert.False(File.Exists(Path.Combine(folder.Path, PreferenceStore.FileName)));
+        // The sound switches are stored at once; the save record waits for a save moment.
+        Assert.Equal(new[] { AudioManager.AudioSettingsPref }, new PreferenceStore(folder.Path).Keys);
         // The one error line is the unreachable backend's, logged once per launch.
         Assert.DoesNotContain(game.Log.Entries, entry => entry.Level == LogLevel.Error && !entry.Message.StartsWith("Playfab Error Code: ServiceUnavailable", StringComparison.Ordinal));
     }

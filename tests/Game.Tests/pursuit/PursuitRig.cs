@@ -26,9 +26,7 @@ public sealed class PursuitRig : IDisposable
         World = new World(seed);
         EngineSystems.InstallDefaults(World);
         World.CreateObject(nameof(SaveLoadManager)).AddComponent<SaveLoadManager>();
-        var audioObject = World.CreateObject(nameof(AudioManager));
-        var music = audioObject.AddComponent<AudioSource>();
-        audioObject.AddComponent<AudioManager>().MusicSource = music;
+        PersistentManagers.BuildAudio(World);
         World.CreateObject(nameof(SkidMarks)).AddComponent<SkidMarks>();
         var floor = World.CreateObject("Ground");
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);

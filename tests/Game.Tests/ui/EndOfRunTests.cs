@@ -36,13 +36,12 @@ public sealed class EndOfRunTests
         GameOverAfter(game, 3);
         var offer = OfferUI.Instance!;
         Assert.Equal("600", offer.CollectedMoneyText.Text);
-        var audio = AudioManager.Instance!;
-        int clicks = audio.CountOf(AudioManager.ButtonClickSfxName) + audio.CountOf(AudioManager.ButtonInvalidClickSfxName);
+        int clicks = game.Sounds.CountOf(ManagerClips.ButtonClick) + game.Sounds.CountOf(ManagerClips.InvalidClick);
 
         game.Click("WATCH button");
         Assert.False(offer.YesButton.Interactable);
         // A wrecked car may still roll into things and crash; only button sounds count here.
-        Assert.Equal(clicks, audio.CountOf(AudioManager.ButtonClickSfxName) + audio.CountOf(AudioManager.ButtonInvalidClickSfxName));
+        Assert.Equal(clicks, game.Sounds.CountOf(ManagerClips.ButtonClick) + game.Sounds.CountOf(ManagerClips.InvalidClick));
         Assert.True(offer.IsInvoking(nameof(OfferUI.CheckAd)));
 
         while (!network.Rewarded.IsReady(PersistentManagers.RewardedAdUnitId))
@@ -138,14 +137,13 @@ public sealed class EndOfRunTests
         GameOverAfter(game, 1);
         var menu = GameOverMenu.Instance!;
         menu.ScoreText.Text = "as it was";
-        var audio = AudioManager.Instance!;
-        int before = audio.CountOf(AudioManager.ButtonClickSfxName);
+        int before = game.Sounds.CountOf(ManagerClips.ButtonClick);
 
         game.Click("NO THANKS button");
         menu.Open();
 
-        Assert.Equal(before + 1, audio.CountOf(AudioManager.ButtonClickSfxName));
-        Assert.Equal(0, audio.CountOf(AudioManager.ButtonInvalidClickSfxName));
+        Assert.Equal(before + 1, game.Sounds.CountOf(ManagerClips.ButtonClick));
+        Assert.Equal(0, game.Sounds.CountOf(ManagerClips.InvalidClick));
         Assert.Equal("as it was", menu.ScoreText.Text);
         Assert.True(menu.IsOpened);
     }

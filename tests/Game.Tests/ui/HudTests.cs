@@ -49,13 +49,13 @@ public sealed class HudTests
         game.StartRun();
         var wallet = CurrencyManager.Instance!;
         var cash = GuiManager.Instance!.CashText;
-        int coinsBefore = CoinSounds();
+        int coinsBefore = CoinSounds(game);
 
         wallet.IncreaseCredit(10);
         game.Seconds(0.25f);
         int partWay = int.Parse(cash.Text);
         Assert.InRange(partWay, 101, 109);
-        Assert.Equal(3, CoinSounds() - coinsBefore);
+        Assert.Equal(3, CoinSounds(game) - coinsBefore);
 
         wallet.IncreaseCredit(10);
         game.Frames(1);
@@ -63,7 +63,7 @@ public sealed class HudTests
         game.Seconds(GuiManager.MoneyCountSeconds);
 
         Assert.Equal("000120", cash.Text);
-        Assert.Equal(3 + GuiManager.MoneySfxCount, CoinSounds() - coinsBefore);
+        Assert.Equal(3 + GuiManager.MoneySfxCount, CoinSounds(game) - coinsBefore);
     }
 
     [Fact]
@@ -127,5 +127,5 @@ public sealed class HudTests
         Assert.Equal(frontColour, bar.ActualFill.Color);
     }
 
-    private static int CoinSounds() => AudioManager.Instance!.CountOf(AudioManager.MoneyBagSfxName);
+    private static int CoinSounds(GameTestWorld game) => game.Sounds.CountOf(ManagerClips.MoneyBag);
 }

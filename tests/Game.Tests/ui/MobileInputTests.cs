@@ -147,8 +147,8 @@ public sealed class MobileInputTests
 
         Assert.False(button.ActiveSelf);
         Assert.True(car.IsTurboActive);
-        Assert.Contains(AudioManager.ButtonClickSfxName, AudioManager.Instance!.PlayedSfx);
-        Assert.Contains(AudioManager.TurboSfxName, AudioManager.Instance.PlayedSfx);
+        Assert.Contains(ManagerClips.ButtonClick, game.Sounds.Effects);
+        Assert.Contains(ManagerClips.Turbo, game.Sounds.Effects);
     }
 
     [Theory]
@@ -176,16 +176,15 @@ public sealed class MobileInputTests
             game.WreckAndWaitForGameOver();
             Assert.True(GameOverMenu.Instance!.IsOpened);
         }
-        var audio = AudioManager.Instance!;
-        int clicks = audio.CountOf(AudioManager.ButtonClickSfxName);
-        int turbos = audio.CountOf(AudioManager.TurboSfxName);
+        int clicks = game.Sounds.CountOf(ManagerClips.ButtonClick);
+        int turbos = game.Sounds.CountOf(ManagerClips.Turbo);
 
         Press(game, trigger);
 
-        Assert.Equal(clicks + expectedClicks, audio.CountOf(AudioManager.ButtonClickSfxName));
+        Assert.Equal(clicks + expectedClicks, game.Sounds.CountOf(ManagerClips.ButtonClick));
         bool fires = situation == "shown";
         Assert.Equal(fires, car.IsTurboActive);
-        Assert.Equal(turbos + (fires ? 1 : 0), audio.CountOf(AudioManager.TurboSfxName));
+        Assert.Equal(turbos + (fires ? 1 : 0), game.Sounds.CountOf(ManagerClips.Turbo));
         Assert.Equal(situation == "game over", button.ActiveSelf);
     }
 
@@ -201,14 +200,13 @@ public sealed class MobileInputTests
         Assert.NotNull(navigation.Focused);
         int pressed = 0;
         ((UiButton)navigation.Focused!).OnClick.AddListener(() => pressed++);
-        var audio = AudioManager.Instance!;
-        int clicks = audio.CountOf(AudioManager.ButtonClickSfxName);
+        int clicks = game.Sounds.CountOf(ManagerClips.ButtonClick);
 
         Press(game, "South");
 
         Assert.Equal(1, pressed);
         // The menu button's own click, and none from the turbo.
-        Assert.Equal(clicks + 1, audio.CountOf(AudioManager.ButtonClickSfxName));
+        Assert.Equal(clicks + 1, game.Sounds.CountOf(ManagerClips.ButtonClick));
     }
 
     [Fact]

@@ -36,15 +36,14 @@ public sealed class UpgradeMenuTests
         using var folder = new TempFolder();
         using var game = OpenMenu(folder, credit, Levels(uType, level));
         var row = Row(uType);
-        var sounds = AudioManager.Instance!.PlayedSfx;
-        int before = sounds.Count;
+        int before = game.Sounds.Effects.Count;
 
         game.Click(uType + " buy button");
         game.Seconds(1f);
 
         Assert.Equal(expectedCost, row.CostText.Text);
         Assert.Equal(expectedLitBars, row.LevelBars.Count(bar => bar.ActiveSelf));
-        Assert.Equal(new[] { AudioManager.ButtonInvalidClickSfxName }, sounds.Skip(before));
+        Assert.Equal(new[] { ManagerClips.InvalidClick }, game.Sounds.Effects.Skip(before));
         Assert.Equal(credit, CurrencyManager.Instance!.Credit);
         // A stored level above the row's maximum is pulled back to it when the record loads.
         Assert.Equal(Math.Min(level, UpgradeMenuBuilder.MaxLevelOf(uType)), game.Record.Vehicle.GetLevel(uType));
@@ -68,7 +67,7 @@ public sealed class UpgradeMenuTests
         Assert.Equal(1, game.Record.Vehicle.Acc);
         Assert.Equal(1, acc.LevelBars.Count(bar => bar.ActiveSelf));
         Assert.Equal("350 CREDITS", acc.CostText.Text);
-        Assert.Equal(AudioManager.UpgradeSfxName, AudioManager.Instance!.PlayedSfx[^1]);
+        Assert.Equal(ManagerClips.Upgrade, game.Sounds.Effects[^1]);
         // Every open row saw the lowered credit: 150 still buys durability, nothing else.
         Assert.True(Row(UpgradeType.Health).CanClick);
         Assert.False(Row(UpgradeType.MaxSpeed).CanClick);

@@ -42,11 +42,10 @@ public sealed class UpgradeRowLookTests
         var row = Row(UpgradeType.MaxSpeed);
         var rect = row.GetComponent<UiRect>()!;
         var rest = rect.AnchoredPosition;
-        var sounds = AudioManager.Instance!.PlayedSfx;
 
         game.Tap("MaxSpeed buy button");
         Assert.True(row.IsShaking);
-        Assert.Equal(AudioManager.ButtonInvalidClickSfxName, sounds[^1]);
+        Assert.Equal(ManagerClips.InvalidClick, game.Sounds.Effects[^1]);
         float widest = 0f;
         for (int i = 0; i < 10; i++)
         {
@@ -63,7 +62,7 @@ public sealed class UpgradeRowLookTests
         // A purchase is no refusal: that row stays still.
         var health = Row(UpgradeType.Health);
         game.Tap("Health buy button");
-        Assert.Equal(AudioManager.UpgradeSfxName, sounds[^1]);
+        Assert.Equal(ManagerClips.Upgrade, game.Sounds.Effects[^1]);
         Assert.False(health.IsShaking);
     }
 

@@ -93,7 +93,9 @@ public sealed class CarContactTests
 
         world.Car.PlayCrashSfx(impact);
 
-        Assert.Equal(expectedScale, world.Audio.LastImpactVolumeScale, 4);
+        var crash = Assert.Single(world.Sounds.OneShotsOn(world.Car.GeneralAudioSource!));
+        Assert.Contains(crash.Clip, ManagerClips.Impacts);
+        Assert.Equal(expectedScale, crash.VolumeScale, 4);
     }
 
     private static RigidBody FloatingBody(CarWorld world, string tag)

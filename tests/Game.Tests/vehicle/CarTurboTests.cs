@@ -53,7 +53,7 @@ public sealed class CarTurboTests
         world.Seconds(2f);
         Assert.Equal(BaseCap, car.MaxSpeed);
         // The one-second cool-down is over again before the cap is back.
-        Assert.Equal(new[] { AudioManager.TurboReadySfxName, AudioManager.TurboSfxName, AudioManager.TurboReadySfxName }, world.Audio.PlayedSfx);
+        Assert.Equal(new[] { ManagerClips.TurboReady, ManagerClips.Turbo, ManagerClips.TurboReady }, world.Sounds.Effects);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class CarTurboTests
         car.UseTurbo();
 
         Assert.Equal(BaseCap, car.MaxSpeed);
-        Assert.DoesNotContain(AudioManager.TurboSfxName, world.Audio.PlayedSfx);
+        Assert.DoesNotContain(ManagerClips.Turbo, world.Sounds.Effects);
     }
 
     private static bool IsRising(List<float> values) => values.Zip(values.Skip(1), (a, b) => b > a).All(up => up);

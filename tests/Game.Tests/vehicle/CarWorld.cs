@@ -33,10 +33,8 @@ public sealed class CarWorld : IDisposable
             floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
             floor.AddComponent<BoxCollider>().Size = new Vector3(1000f, 1f, 1000f);
         }
-        var sound = World.CreateObject(nameof(AudioManager));
-        var music = sound.AddComponent<AudioSource>();
-        Audio = sound.AddComponent<AudioManager>();
-        Audio.MusicSource = music;
+        Audio = PersistentManagers.BuildAudio(World);
+        Sounds = new PlayedSounds(World);
         SkidMarks = World.CreateObject(nameof(Engine.Effects.SkidMarks)).AddComponent<SkidMarks>();
         var template = new ObjectTemplate("Test car", world =>
         {
@@ -68,7 +66,10 @@ public sealed class CarWorld : IDisposable
 
     public ScriptedInput Input => (ScriptedInput)World.Input.Device;
 
-    public int ImpactSounds => Audio.CountOf(AudioManager.ImpactSfxName);
+    public PlayedSounds Sounds { get; }
+
+    /// <summary>Crash sounds played on the car's own crash source.</summary>
+    public int ImpactSounds => Sounds.OneShotsOn(Car.GeneralAudioSource!).Count;
 
     public void Frames(int count, float frameTime = FrameTime)
     {

@@ -12,6 +12,8 @@ public sealed class CarWreckTests
     {
         using var world = CarWorld.Floating(car => car.Ai = police);
         var car = world.Car;
+        // No taunt before two seconds of the launch have passed (the car waits them out uninitialised, so it stays put).
+        world.Seconds(AudioManager.TauntGapSeconds + 0.1f);
         car.Init();
 
         car.WreckCar();
@@ -19,7 +21,7 @@ public sealed class CarWreckTests
         Assert.True(car.SceneObject.ActiveSelf);
         world.Seconds(0.2f);
 
-        Assert.Equal(expectTaunt, world.Audio.PlayedSfx.Contains(AudioManager.TauntSfxName));
+        Assert.Equal(expectTaunt, world.Sounds.Effects.Contains(ManagerClips.AnotherOneBitesTheDust));
         Assert.Equal(expectStillThere, car.SceneObject.ActiveSelf);
         Assert.Equal(police ? TagsAndLayers.AiTag : TagsAndLayers.PlayerTag, car.Tag);
     }

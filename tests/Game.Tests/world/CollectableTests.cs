@@ -48,7 +48,7 @@ public sealed class CollectableTests
                 WorldSetup.PickupMinSpawnRadius - 1e-3f, WorldSetup.PickupMaxSpawnRadius + 1e-3f);
         });
         Assert.Equal(5, bags.Select(bag => bag.Transform.Position).Distinct().Count());
-        Assert.Equal(0, scene.Count(AudioManager.MoneyBagSfxName));
+        Assert.Equal(0, scene.Count(ManagerClips.MoneyBag));
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public sealed class CollectableTests
         spawner.Spawn(Origin, CollectableType.MrFixit, 1, autoCollect);
         scene.Seconds(3f);
 
-        Assert.Equal(collected, scene.Count(AudioManager.RepairSfxName));
+        Assert.Equal(collected, scene.Count(ManagerClips.Upgrade));
         Assert.Equal(1 - collected, Pickups(scene).Count);
     }
 
@@ -87,7 +87,7 @@ public sealed class CollectableTests
         bag.Drop(landing, landing, landing, autoCollect: false);
         scene.Seconds(2f);
 
-        Assert.Equal(collected ? 1 : 0, scene.Count(AudioManager.MoneyBagSfxName));
+        Assert.Equal(collected ? 1 : 0, scene.Count(ManagerClips.MoneyBag));
         Assert.Equal(collected, bag.SceneObject.IsDestroyed);
     }
 
@@ -139,7 +139,7 @@ public sealed class CollectableTests
         Assert.True(bag.SceneObject.IsDestroyed);
         Assert.InRange(frames, glideFrames - 1, glideFrames + 1);
         Assert.Equal(scene.Car.Transform.Position, bag.Transform.Position);
-        Assert.Equal(1, scene.Count(AudioManager.MoneyBagSfxName));
+        Assert.Equal(1, scene.Count(ManagerClips.MoneyBag));
     }
 
     [Fact]
@@ -159,7 +159,7 @@ public sealed class CollectableTests
         Assert.InRange(Vector3.Distance(stoppedAt, GlideLanding), 0.5f, 4.5f);
         Assert.Equal(stoppedAt, bag.Transform.Position);
         Assert.Equal(rotation, bag.Transform.Rotation);
-        Assert.Equal(0, scene.Count(AudioManager.MoneyBagSfxName));
+        Assert.Equal(0, scene.Count(ManagerClips.MoneyBag));
     }
 
     [Fact]
@@ -190,7 +190,7 @@ public sealed class CollectableTests
 
         Assert.True(bag.SceneObject.IsDestroyed);
         Assert.False(bag.IsDropped);
-        Assert.Equal(0, scene.Count(AudioManager.MoneyBagSfxName));
+        Assert.Equal(0, scene.Count(ManagerClips.MoneyBag));
     }
 
     [Fact]
@@ -206,6 +206,6 @@ public sealed class CollectableTests
 
         Assert.Equal(rotation, bag.Transform.Rotation);
         Assert.False(bag.SceneObject.IsDestroyed);
-        Assert.Equal(0, scene.Count(AudioManager.MoneyBagSfxName));
+        Assert.Equal(0, scene.Count(ManagerClips.MoneyBag));
     }
 }

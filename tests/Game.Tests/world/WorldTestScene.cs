@@ -11,7 +11,7 @@ namespace GameTests;
 
 /// <summary>
 /// A bare game scene for the world's behaviours: a save store without a device, the audio
-/// manager (its list of played sounds tells what was collected), the game flow with a parked
+/// manager (the effects the mixer played tell what was collected), the game flow with a parked
 /// player car that does not fall, and whatever a test adds. Time moves only by whole frames.
 /// </summary>
 public sealed class WorldTestScene : IDisposable
@@ -25,9 +25,8 @@ public sealed class WorldTestScene : IDisposable
         World = new World(seed);
         EngineSystems.InstallDefaults(World);
         World.CreateObject(nameof(SaveLoadManager)).AddComponent<SaveLoadManager>();
-        var audioObject = World.CreateObject(nameof(AudioManager));
-        var music = audioObject.AddComponent<AudioSource>();
-        audioObject.AddComponent<AudioManager>().MusicSource = music;
+        PersistentManagers.BuildAudio(World);
+        Sounds = new PlayedSounds(World);
 
         var carObject = World.CreateObject("PlayerCar");
         carObject.AddComponent<RigidBody>().IsKinematic = true;
@@ -45,7 +44,8 @@ public sealed class WorldTestScene : IDisposable
 
     public GameManager Game { get; }
 
-    public IReadOnlyList<string> PlayedSfx => AudioManager.Instance!.PlayedSfx;
+    /// <summary>What the mixer played; its effects tell what was collected.</summary>
+    public PlayedSounds Sounds { get; }
 
     public void PutCar(Vector3 position) => Car.Transform.Position = position;
 
@@ -64,7 +64,7 @@ public sealed class WorldTestScene : IDisposable
     public AutoDestroyManager AddAutoDestroyManager() =>
         World.CreateObject(nameof(AutoDestroyManager)).AddComponent<AutoDestroyManager>();
 
-    public int Count(string sfxName) => AudioManager.Instance!.CountOf(sfxName);
+    public int Count(AudioClip clip) => Sounds.CountOf(clip);
 
     public void Dispose() => World.Dispose();
 }
