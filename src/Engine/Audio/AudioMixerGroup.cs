@@ -6,6 +6,9 @@ public sealed class AudioMixerGroup
     /// <summary>At or below this level a group is silent rather than merely quiet.</summary>
     public const float SilentDecibels = -80f;
 
+    private float mLevel = 1f;
+    private float mDuckLevel = 1f;
+
     internal AudioMixerGroup(string name, AudioMixerGroup? parent)
     {
         Name = name;
@@ -20,12 +23,26 @@ public sealed class AudioMixerGroup
     /// <summary>0 dB plays as is; -6 dB halves the amplitude; -80 dB or less is silence.</summary>
     public float VolumeDecibels { get; set; }
 
+    /// <summary>The player's volume for the group, an amplitude factor from 0 to 1 over its decibels.</summary>
+    public float Level
+    {
+        get => mLevel;
+        set => mLevel = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    /// <summary>A passing dip (a pause, say), an amplitude factor from 0 to 1 kept apart from the player's volume.</summary>
+    public float DuckLevel
+    {
+        get => mDuckLevel;
+        set => mDuckLevel = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
     /// <summary>The amplitude factor of this group and every group above it.</summary>
     public float Gain
     {
         get
         {
-            float gain = DecibelsToGain(VolumeDecibels);
+            float gain = DecibelsToGain(VolumeDecibels) * mLevel * mDuckLevel;
             return Parent == null ? gain : gain * Parent.Gain;
         }
     }

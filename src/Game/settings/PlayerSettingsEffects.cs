@@ -1,9 +1,10 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Platform;
 
 namespace Vortana;
 
-/// <summary>Puts the settings that the engine carries out into effect: the window, the UI's size and the pad's dead zone.</summary>
+/// <summary>Puts the settings that the engine carries out into effect: the volumes, the window, the UI's size and the pad's dead zone.</summary>
 public static class PlayerSettingsEffects
 {
     /// <summary>Applies the world's settings now and again after every change.</summary>
@@ -17,6 +18,12 @@ public static class PlayerSettingsEffects
 
     public static void Apply(World world, PlayerSettings settings)
     {
+        if (world.GetSystem<AudioMixer>() is { } mixer)
+        {
+            mixer.Master.Level = Loudness(settings.Sound.MasterVolume);
+            mixer.Music.Level = Loudness(settings.Sound.MusicVolume);
+            mixer.Sfx.Level = Loudness(settings.Sound.EffectsVolume);
+        }
         world.Screen.UiScale = settings.Display.UiScale;
         world.Input.Bindings.DeadZone = settings.Controls.PadDeadZone;
         var display = Display(world.Services.Get<PlayerSettingsService>(), settings.Display);
@@ -26,6 +33,9 @@ public static class PlayerSettingsEffects
             world.Screen.Request(display);
         }
     }
+
+    // A slider's middle should sound about half as loud, not barely quieter: amplitude goes with its square.
+    public static float Loudness(float volume) => volume * volume;
 
     /// <summary>The window the settings ask for, with what the command line gave for this launch over them.</summary>
     public static DisplayRequest Display(PlayerSettingsService service, DisplaySettings display)

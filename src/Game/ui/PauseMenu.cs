@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
@@ -18,6 +19,9 @@ public sealed class PauseMenu : SceneSingleton<PauseMenu>
     public const int CountdownSteps = 3;
 
     public const float CountdownStepSeconds = 0.5f;
+
+    /// <summary>How loud everything plays while paused: the engines idle on quietly under the menu.</summary>
+    public const float PausedSoundLevel = 0.25f;
 
     private static readonly string[] CountdownTexts = ["1", "2", "3"];
 
@@ -110,6 +114,7 @@ public sealed class PauseMenu : SceneSingleton<PauseMenu>
         }
         mTimeScaleBeforePause = Time.TimeScale;
         Time.TimeScale = 0f;
+        Duck(true);
         ShowMenu();
         OnPauseChanged?.Invoke(true);
     }
@@ -141,7 +146,16 @@ public sealed class PauseMenu : SceneSingleton<PauseMenu>
         mState = PauseState.Running;
         CountdownCanvas.SetActive(false);
         Time.TimeScale = mTimeScaleBeforePause;
+        Duck(false);
         OnPauseChanged?.Invoke(false);
+    }
+
+    private void Duck(bool paused)
+    {
+        if (World.GetSystem<AudioMixer>() is { } mixer)
+        {
+            mixer.Master.DuckLevel = paused ? PausedSoundLevel : 1f;
+        }
     }
 
     // A key pause waits while another dialog (the end of a run, the garage) has the keys.
@@ -201,6 +215,7 @@ public sealed class PauseMenu : SceneSingleton<PauseMenu>
     private void Leave()
     {
         Time.TimeScale = mTimeScaleBeforePause;
+        Duck(false);
         SaveLoadManager.Instance?.ForceSave();
     }
 }
