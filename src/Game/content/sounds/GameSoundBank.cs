@@ -7,14 +7,23 @@ namespace Vortana;
 /// manager; the cars' own engine, skid and siren sounds live in <see cref="CarSounds"/> and
 /// <see cref="SirenSounds"/>.
 /// </summary>
+/// <remarks>
+/// The effects are cheap and made on first use. The two music tracks take longer, so touching
+/// the bank starts both on worker threads, and a track's property waits only if it is read
+/// before its track is done.
+/// </remarks>
 public static class GameSoundBank
 {
-    public const int SampleRate = 22050;
+    /// <summary>The rate of the synthesized clips; the spoken taunts keep the rate of their files.</summary>
+    public const int SampleRate = 32000;
 
-    private const float BlipSeconds = 0.12f;
+    public const string InGameMusicName = "In-game music";
+    public const string CreditsMusicName = "Credits music";
 
-    private static AudioClip? mInGameMusic;
-    private static AudioClip? mCreditsMusic;
+    private static readonly object mMusicLock = new();
+    private static Task<AudioClip>? mInGameMusicTask;
+    private static Task<AudioClip>? mCreditsMusicTask;
+
     private static AudioClip? mButtonClick;
     private static AudioClip? mInvalidClick;
     private static AudioClip? mMoneyBag;
@@ -28,43 +37,71 @@ public static class GameSoundBank
     private static AudioClip? mTurbo;
     private static AudioClip[]? mImpacts;
 
-    public static AudioClip InGameMusic => mInGameMusic ??= Blip("In-game music", 220f, 4f);
+    static GameSoundBank() => StartMakingMusic();
 
-    public static AudioClip CreditsMusic => mCreditsMusic ??= Blip("Credits music", 196f, 4f);
+    public static AudioClip InGameMusic => StartMakingMusic().InGame.GetAwaiter().GetResult();
 
-    public static AudioClip ButtonClick => mButtonClick ??= Blip("Button click", 1200f, BlipSeconds);
+    public static AudioClip CreditsMusic => StartMakingMusic().Credits.GetAwaiter().GetResult();
 
-    public static AudioClip InvalidClick => mInvalidClick ??= Blip("Invalid click", 180f, BlipSeconds);
+    /// <summary>True once both tracks are made, so reading them will not wait.</summary>
+    public static bool MusicIsReady => StartMakingMusic() is var (inGame, credits) && inGame.IsCompleted && credits.IsCompleted;
 
-    public static AudioClip MoneyBag => mMoneyBag ??= Blip("Money bag", 1600f, BlipSeconds);
+    public static AudioClip ButtonClick => mButtonClick ??= Effect("Button click", InterfaceSounds.MakeButtonClick);
 
-    public static AudioClip Checkpoint => mCheckpoint ??= Blip("Checkpoint", 880f, BlipSeconds);
+    public static AudioClip InvalidClick => mInvalidClick ??= Effect("Invalid click", InterfaceSounds.MakeInvalidClick);
 
-    public static AudioClip Hahaha => mHahaha ??= Blip("Hahaha", 300f, BlipSeconds);
+    /// <summary>The coin jingle of a money pickup and of the HUD's money counter.</summary>
+    public static AudioClip MoneyBag => mMoneyBag ??= Effect("Money bag", RewardSounds.MakeMoneyBag);
 
-    public static AudioClip NewRecord => mNewRecord ??= Blip("New record", 1320f, BlipSeconds);
+    public static AudioClip Checkpoint => mCheckpoint ??= Effect("Checkpoint", RewardSounds.MakeCheckpoint);
 
-    public static AudioClip CantTouchThis => mCantTouchThis ??= Blip("Cant touch this", 330f, BlipSeconds);
+    /// <summary>A police megaphone: "Ha-ha-ha-ha!"</summary>
+    public static AudioClip Hahaha => mHahaha ??= TauntVoices.Make("Hahaha", TauntVoices.HahahaFile);
 
-    public static AudioClip AnotherOneBitesTheDust => mAnotherOneBitesTheDust ??= Blip("Another one bites the dust", 260f, BlipSeconds);
+    public static AudioClip NewRecord => mNewRecord ??= Effect("New record", RewardSounds.MakeNewRecord);
 
-    public static AudioClip TurboReady => mTurboReady ??= Blip("Turbo ready", 990f, BlipSeconds);
+    /// <summary>A police megaphone: "Too slow!"</summary>
+    public static AudioClip CantTouchThis => mCantTouchThis ??= TauntVoices.Make("Cant touch this", TauntVoices.TooSlowFile);
 
-    public static AudioClip Upgrade => mUpgrade ??= Blip("Upgrade", 660f, BlipSeconds);
+    /// <summary>A police megaphone: "Another one down!"</summary>
+    public static AudioClip AnotherOneBitesTheDust => mAnotherOneBitesTheDust ??= TauntVoices.Make("Another one bites the dust", TauntVoices.AnotherOneDownFile);
 
-    public static AudioClip Turbo => mTurbo ??= Blip("Turbo", 110f, BlipSeconds);
+    public static AudioClip TurboReady => mTurboReady ??= Effect("Turbo ready", TurboSounds.MakeTurboReady);
 
-    /// <summary>The crash sounds, one picked at random per crash.</summary>
-    public static AudioClip[] Impacts => mImpacts ??= [CarSounds.Crash];
+    /// <summary>Played for a bought upgrade and for a repair pickup.</summary>
+    public static AudioClip Upgrade => mUpgrade ??= Effect("Upgrade", RewardSounds.MakeUpgrade);
 
-    // A stand-in tone until the real clips are made.
-    private static AudioClip Blip(string name, float hertz, float seconds)
+    public static AudioClip Turbo => mTurbo ??= Effect("Turbo", TurboSounds.MakeTurbo);
+
+    /// <summary>The crash sounds, one picked at random per crash: metal crunch, thud, breaking glass.</summary>
+    public static AudioClip[] Impacts => mImpacts ??=
+    [
+        Effect("Impact metal crunch", ImpactSounds.MakeMetalCrunch),
+        Effect("Impact thud", ImpactSounds.MakeThud),
+        Effect("Impact glass", ImpactSounds.MakeGlass),
+    ];
+
+    /// <summary>
+    /// Starts making both tracks on worker threads, once; later calls hand back the same work.
+    /// Call it as early in a launch as possible so the tracks are ready when first played.
+    /// </summary>
+    public static (Task<AudioClip> InGame, Task<AudioClip> Credits) StartMakingMusic()
     {
-        var samples = new float[(int)(SampleRate * seconds)];
-        for (int i = 0; i < samples.Length; i++)
+        lock (mMusicLock)
         {
-            samples[i] = 0.3f * MathF.Sin(MathF.Tau * hertz * i / SampleRate);
+            mInGameMusicTask ??= Task.Run(MakeInGameMusic);
+            mCreditsMusicTask ??= Task.Run(MakeCreditsMusic);
+            return (mInGameMusicTask, mCreditsMusicTask);
         }
-        return new AudioClip(name, samples, SampleRate);
     }
+
+    /// <summary>A fresh copy of the in-game track (the property keeps the one shared copy).</summary>
+    public static AudioClip MakeInGameMusic() =>
+        new(InGameMusicName, SongRenderer.Render(InGameTrack.Compose(), SampleRate), SampleRate);
+
+    /// <summary>A fresh copy of the credits track.</summary>
+    public static AudioClip MakeCreditsMusic() =>
+        new(CreditsMusicName, SongRenderer.Render(CreditsTrack.Compose(), SampleRate), SampleRate);
+
+    private static AudioClip Effect(string name, Func<int, float[]> make) => new(name, make(SampleRate), SampleRate);
 }

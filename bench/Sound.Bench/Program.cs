@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using Engine.Audio;
+using Vortana;
+
+// What the game's sound bank costs: each clip's first make in a fresh process (as at launch,
+// JIT included; the two tracks are made on worker threads meanwhile), the time until both
+// tracks are ready, then warm makes of each, and a hash of every clip's samples so two runs
+// can be compared. With --wav DIR it also writes every clip as a WAV file, and each track's
+// loop seam (its last 4 s straight into its first 4 s).
+const int WarmRepeats = 3;
+const float SeamSeconds = 4f;
+
+string? wavFolder = args.Length >= 2 && args[0] == "--wav" ? args[1] : null;
+var launch = Stopwatch.StartNew();
+
+var touch = Stopwatch.StartNew();
+var music = GameSoundBank.StartMakingMusic();
+Console.WriteLine($"first touch of the bank (starts the tracks): {touch.Elapsed.TotalMilliseconds:F1} ms");
+
+var clips = new List<AudioClip>();
+(string Name, Func<AudioClip> Get)[] effects =
+[
+    ("ButtonClick", () => GameSoundBank.ButtonClick),
+    ("InvalidClick", () => GameSoundBank.InvalidClick),
+    ("MoneyBag", () => GameSoundBank.MoneyBag),
+    ("Checkpoint", () => GameSoundBank.Checkpoint),
+    ("NewRecord", () => GameSoundBank.NewRecord),
+    ("TurboReady", () => GameSoundBank.TurboReady),
+    ("Turbo", () => GameSoundBank.Turbo),
+    ("Upgrade", () => GameSoundBank.Upgrade),
+    ("Hahaha", () => GameSoundBank.Hahaha),
+    ("CantTouchThis", () => GameSoundBank.CantTouchThis),
+    ("AnotherOneBitesTheDust", () => GameSoundBank.AnotherOneBitesTheDust),
+];
+double effectsTotal = 0;
+foreach (var (name, get) in effects)
+{
+    var watch = Stopwatch.StartNew();
+    var clip = get();
+    double ms = watch.Elapsed.TotalMilliseconds;
+    effectsTotal += ms;
+    clips.Add(clip);
+    Console.WriteLine($"  cold {name,-24} {ms,7:F1} ms  {clip.Length,5:F2} s at {clip.SampleRate} Hz");
+}
+var impactWatch = Stopwatch.StartNew();
+var impacts = GameSoundBank.Impacts;
+double impactMs = impactWatch.Elapsed.TotalMilliseconds;
+effectsTotal += impactMs;
+clips.AddRange(impacts);
+Console.WriteLine($"  cold {"Impacts (3)",-24} {impactMs,7:F1} ms");
+Console.WriteLine($"every effect, cold: {effectsTotal:F1} ms");
+
+var inGame = music.InGame.GetAwaiter().GetResult();
+Console.WriteLine($"in-game track ready {launch.Elapsed.TotalMilliseconds:F0} ms after the first touch");
+var credits = music.Credits.GetAwaiter().GetResult();
+Console.WriteLine($"both tracks ready {launch.Elapsed.TotalMilliseconds:F0} ms after the first touch");
+clips.Add(inGame);
+clips.Add(credits);
+
+Console.WriteLine($"warm, best of {WarmRepeats}:");
+Warm("in-game track", () => GameSoundBank.MakeInGameMusic());
+Warm("credits track", () => GameSoundBank.MakeCreditsMusic());
+Warm("every effect", () =>
+{
+    InterfaceSounds.MakeButtonClick(GameSoundBank.SampleRate);
+    InterfaceSounds.MakeInvalidClick(GameSoundBank.SampleRate);
+    RewardSounds.MakeMoneyBag(GameSoundBank.SampleRate);
+    RewardSounds.MakeCheckpoint(GameSoundBank.SampleRate);
+    RewardSounds.MakeNewRecord(GameSoundBank.SampleRate);
+    RewardSounds.MakeUpgrade(GameSoundBank.SampleRate);
+    TurboSounds.MakeTurboReady(GameSoundBank.SampleRate);
+    TurboSounds.MakeTurbo(GameSoundBank.SampleRate);
+    ImpactSounds.MakeMetalCrunch(GameSoundBank.SampleRate);
+    ImpactSounds.MakeThud(GameSoundBank.SampleRate);
+    ImpactSounds.MakeGlass(GameSoundBank.SampleRate);
+    TauntVoices.Make("a", TauntVoices.HahahaFile);
+    TauntVoices.Make("b", TauntVoices.TooSlowFile);
+    TauntVoices.Make("c", TauntVoices.AnotherOneDownFile);
+    return null!;
+});
+
+long memory = 0;
+foreach (var clip in clips)
+{
+    memory += clip.Samples.Length * sizeof(float);
+    Console.WriteLine($"hash {Hash(clip.Samples):X16}  {clip.Name}");
+}
+Console.WriteLine($"samples held: {memory / (1024.0 * 1024.0):F1} MiB");
+
+if (wavFolder is not null)
+{
+    Directory.CreateDirectory(wavFolder);
+    foreach (var clip in clips)
+    {
+        Write(Path.Combine(wavFolder, FileName(clip.Name) + ".wav"), clip.Samples, clip.SampleRate);
+    }
+    foreach (var track in new[] { inGame, credits })
+    {
+        int seam = (int)(SeamSeconds * track.SampleRate);
+        var joined = new float[2 * seam];
+        track.Samples.AsSpan(track.Samples.Length - seam).CopyTo(joined);
+        track.Samples.AsSpan(0, seam).CopyTo(joined.AsSpan(seam));
+        Write(Path.Combine(wavFolder, FileName(track.Name) + "-loop-seam.wav"), joined, track.SampleRate);
+    }
+    Console.WriteLine($"wrote {clips.Count + 2} files to {wavFolder}");
+}
+
+static void Warm(string name, Func<AudioClip> make)
+{
+    double best = double.MaxValue;
+    for (int i = 0; i < WarmRepeats; i++)
+    {
+        var watch = Stopwatch.StartNew();
+        make();
+        best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
+    }
+    Console.WriteLine($"  {name,-24} {best,7:F1} ms");
+}
+
+static ulong Hash(float[] samples)
+{
+    // FNV-1a over the samples' bits.
+    ulong hash = 14695981039346656037UL;
+    foreach (float sample in samples)
+    {
+        hash = (hash ^ BitConverter.SingleToUInt32Bits(sample)) * 1099511628211UL;
+    }
+    return hash;
+}
+
+static string FileName(string name) => name.ToLowerInvariant().Replace(' ', '-');
+
+static void Write(string path, float[] mono, int sampleRate)
+{
+    using var writer = new WavFileWriter(path, sampleRate);
+    var stereo = new float[mono.Length * 2];
+    for (int i = 0; i < mono.Length; i++)
+    {
+        stereo[2 * i] = mono[i];
+        stereo[2 * i + 1] = mono[i];
+    }
+    writer.Write(stereo);
+}

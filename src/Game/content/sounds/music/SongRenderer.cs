@@ -1,0 +1,90 @@
+namespace Vortana;
+
+/// <summary>
+/// Turns a <see cref="Song"/> into samples. Each distinct part is rendered once (in parallel:
+/// each into its own buffer, so the result does not depend on the order they finish in) and
+/// then added at every bar it is placed on, in placement order. Whatever rings past the song's
+/// end wraps to its start, so the loop's seam sounds like any other bar line.
+/// </summary>
+internal static class SongRenderer
+{
+    public const float PeakLevel = 0.9f;
+
+    public static float[] Render(Song song, int sampleRate)
+    {
+        int samplesPerStep = SamplesPerStep(song.BeatsPerMinute, sampleRate);
+        int samplesPerBar = samplesPerStep * MusicParts.StepsPerBar;
+        var loop = new float[song.Bars * samplesPerBar];
+
+        var parts = new List<MusicPart>();
+        var indexOf = new Dictionary<MusicPart, int>();
+        foreach (var (_, part) in song.Placements)
+        {
+            if (indexOf.TryAdd(part, parts.Count))
+            {
+                parts.Add(part);
+            }
+        }
+        var rendered = new float[parts.Count][];
+        Parallel.For(0, parts.Count, i => rendered[i] = RenderPart(parts[i], samplesPerStep, sampleRate));
+
+        foreach (var (bar, part) in song.Placements)
+        {
+            SampleBuffers.AddWrapped(loop, rendered[indexOf[part]], bar * samplesPerBar, part.Gain);
+        }
+        SampleBuffers.Normalize(loop, PeakLevel);
+        return loop;
+    }
+
+    /// <summary>Samples per sixteenth step; the tempo must divide the sample rate evenly so bars line up to the sample.</summary>
+    public static int SamplesPerStep(int beatsPerMinute, int sampleRate)
+    {
+        int stepsPerMinute = beatsPerMinute * 4;
+        if (sampleRate * 60 % stepsPerMinute != 0)
+        {
+            throw new ArgumentException($"{beatsPerMinute} beats per minute do not divide {sampleRate} Hz into whole samples per step");
+        }
+        return sampleRate * 60 / stepsPerMinute;
+    }
+
+    public static float[] RenderPart(MusicPart part, int samplesPerStep, int sampleRate)
+    {
+        float tail = part.Instrument.TailSeconds + (part.Echo is { } echo ? EchoSeconds(echo, samplesPerStep, sampleRate) : 0f);
+        int body = part.Bars * MusicParts.StepsPerBar * samplesPerStep;
+        var buffer = new float[body + (int)(tail * sampleRate)];
+        foreach (var note in part.Notes)
+        {
+            int start = note.Step * samplesPerStep;
+            float hertz = Oscillators.MidiToHertz(note.Midi);
+            part.Instrument.Play(buffer.AsSpan(start), note.Steps * samplesPerStep, hertz, note.Velocity, sampleRate);
+        }
+        if (part.Echo is { } settings)
+        {
+            AddEcho(buffer, settings, samplesPerStep, sampleRate);
+        }
+        return buffer;
+    }
+
+    // Until the repeats fall below -40 dB.
+    private static float EchoSeconds(PartEcho echo, int samplesPerStep, int sampleRate)
+    {
+        float repeats = MathF.Ceiling(MathF.Log(0.01f) / MathF.Log(echo.Feedback));
+        return repeats * echo.Steps * samplesPerStep / (float)sampleRate;
+    }
+
+    private static void AddEcho(float[] buffer, PartEcho echo, int samplesPerStep, int sampleRate)
+    {
+        int delay = echo.Steps * samplesPerStep;
+        var repeats = new float[buffer.Length];
+        // Each repeat passes a gentle low-pass, as a tape echo darkens.
+        var darken = new StateVariableFilter(3500f, 0f, sampleRate);
+        for (int i = delay; i < buffer.Length; i++)
+        {
+            repeats[i] = darken.LowPass(buffer[i - delay] + repeats[i - delay] * echo.Feedback);
+        }
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            buffer[i] += repeats[i] * echo.Mix;
+        }
+    }
+}
