@@ -2,9 +2,9 @@ using System.Diagnostics;
 using Engine.Audio;
 using Vortana;
 
-// What the game's sound bank costs: each clip's first make in a fresh process (as at launch,
-// JIT included; the two tracks are made on worker threads meanwhile), the time until both
-// tracks are ready, then warm makes of each, and a hash of every clip's samples so two runs
+// What the game's sound bank costs: in a fresh process (as at launch, JIT included), how long
+// each property waits after the first touch of the bank started every clip on worker threads,
+// the time until all are ready, then warm makes of each on one thread, and a hash of every clip's samples so two runs
 // can be compared. With --wav DIR it also writes every clip as a WAV file, and each track's
 // loop seam (its last 4 s straight into its first 4 s).
 const int WarmRepeats = 3;
@@ -14,8 +14,8 @@ string? wavFolder = args.Length >= 2 && args[0] == "--wav" ? args[1] : null;
 var launch = Stopwatch.StartNew();
 
 var touch = Stopwatch.StartNew();
-var music = GameSoundBank.StartMakingMusic();
-Console.WriteLine($"first touch of the bank (starts the tracks): {touch.Elapsed.TotalMilliseconds:F1} ms");
+GameSoundBank.StartMaking();
+Console.WriteLine($"first touch of the bank (starts every clip on worker threads): {touch.Elapsed.TotalMilliseconds:F1} ms");
 
 var clips = new List<AudioClip>();
 (string Name, Func<AudioClip> Get)[] effects =
@@ -32,27 +32,24 @@ var clips = new List<AudioClip>();
     ("CantTouchThis", () => GameSoundBank.CantTouchThis),
     ("AnotherOneBitesTheDust", () => GameSoundBank.AnotherOneBitesTheDust),
 ];
-double effectsTotal = 0;
 foreach (var (name, get) in effects)
 {
     var watch = Stopwatch.StartNew();
     var clip = get();
     double ms = watch.Elapsed.TotalMilliseconds;
-    effectsTotal += ms;
     clips.Add(clip);
-    Console.WriteLine($"  cold {name,-24} {ms,7:F1} ms  {clip.Length,5:F2} s at {clip.SampleRate} Hz");
+    Console.WriteLine($"  wait {name,-24} {ms,7:F1} ms  {clip.Length,5:F2} s at {clip.SampleRate} Hz");
 }
 var impactWatch = Stopwatch.StartNew();
 var impacts = GameSoundBank.Impacts;
 double impactMs = impactWatch.Elapsed.TotalMilliseconds;
-effectsTotal += impactMs;
 clips.AddRange(impacts);
-Console.WriteLine($"  cold {"Impacts (3)",-24} {impactMs,7:F1} ms");
-Console.WriteLine($"every effect, cold: {effectsTotal:F1} ms");
+Console.WriteLine($"  wait {"Impacts (3)",-24} {impactMs,7:F1} ms");
+Console.WriteLine($"every effect ready {launch.Elapsed.TotalMilliseconds:F0} ms after the first touch");
 
-var inGame = music.InGame.GetAwaiter().GetResult();
+var inGame = GameSoundBank.InGameMusic;
 Console.WriteLine($"in-game track ready {launch.Elapsed.TotalMilliseconds:F0} ms after the first touch");
-var credits = music.Credits.GetAwaiter().GetResult();
+var credits = GameSoundBank.CreditsMusic;
 Console.WriteLine($"both tracks ready {launch.Elapsed.TotalMilliseconds:F0} ms after the first touch");
 clips.Add(inGame);
 clips.Add(credits);
@@ -60,7 +57,7 @@ clips.Add(credits);
 Console.WriteLine($"warm, best of {WarmRepeats}:");
 Warm("in-game track", () => GameSoundBank.MakeInGameMusic());
 Warm("credits track", () => GameSoundBank.MakeCreditsMusic());
-Warm("every effect", () =>
+Warm("every effect and voice", () =>
 {
     InterfaceSounds.MakeButtonClick(GameSoundBank.SampleRate);
     InterfaceSounds.MakeInvalidClick(GameSoundBank.SampleRate);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vortana;
 
 /// <summary>
@@ -9,6 +11,7 @@ public static class ImpactSounds
     private const float ImpactPeak = 0.9f;
 
     /// <summary>A body hit, a crackle of crumpling sheet metal, and the panel's inharmonic ring.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] MakeMetalCrunch(int sampleRate)
     {
         var samples = new float[(int)(0.85f * sampleRate)];
@@ -47,6 +50,7 @@ public static class ImpactSounds
     }
 
     /// <summary>A dull heavy thud: a deep falling body hit with a puff of dark noise, and a softer bounce.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] MakeThud(int sampleRate)
     {
         var samples = new float[(int)(0.55f * sampleRate)];
@@ -71,6 +75,7 @@ public static class ImpactSounds
     }
 
     /// <summary>A sharp crack, then shards: many short high pings, thick at first and scattering out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] MakeGlass(int sampleRate)
     {
         var samples = new float[(int)(1.1f * sampleRate)];
@@ -102,6 +107,7 @@ public static class ImpactSounds
     }
 
     // A sine that drops in pitch as it dies: the body of anything heavy being hit.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Thump(float[] samples, float fromHz, float toHz, float decaySeconds, float level, int sampleRate)
     {
         float phase = 0f;
@@ -116,6 +122,7 @@ public static class ImpactSounds
     }
 
     // A glass shard: a high tone with one inharmonic partial, struck and damped fast.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Ping(float[] samples, float atSeconds, float hertz, float decaySeconds, float level, int sampleRate)
     {
         int start = (int)(atSeconds * sampleRate);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vortana;
 
 /// <summary>The menus' sounds: a crisp button tick and a dull two-note refusal.</summary>
@@ -7,9 +9,10 @@ public static class InterfaceSounds
     private const float ClickPeak = 0.8f;
     private const float RefusalNoteSeconds = 0.11f;
     private const float RefusalGapSeconds = 0.035f;
-    private const float RefusalPeak = 0.7f;
+    private const float RefusalPeak = 0.5f;
 
     /// <summary>A short tick: a burst of bright noise over two quickly damped tones.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] MakeButtonClick(int sampleRate)
     {
         var samples = new float[(int)(ClickSeconds * sampleRate)];
@@ -29,6 +32,7 @@ public static class InterfaceSounds
     }
 
     /// <summary>"Uh-uh": two low buzzing notes, the second lower, through a dark low-pass.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] MakeInvalidClick(int sampleRate)
     {
         int note = (int)(RefusalNoteSeconds * sampleRate);
@@ -40,6 +44,7 @@ public static class InterfaceSounds
         return samples;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Buzz(Span<float> target, int length, float hertz, int sampleRate)
     {
         var filter = new StateVariableFilter(800f, 0.3f, sampleRate);

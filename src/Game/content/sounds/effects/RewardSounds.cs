@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vortana;
 
 /// <summary>
@@ -8,9 +10,10 @@ namespace Vortana;
 public static class RewardSounds
 {
     private const float CoinPeak = 0.75f;
-    private const float UpgradePeak = 0.7f;
+    private const float UpgradePeak = 0.55f;
 
     /// <summary>A classic two-note coin "bling" with three small coins clinking on top.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] MakeMoneyBag(int sampleRate)
     {
         var samples = new float[(int)(0.5f * sampleRate)];
@@ -37,6 +40,7 @@ public static class RewardSounds
     }
 
     /// <summary>A bright three-note bell figure rising to the octave (C major), left to ring.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] MakeCheckpoint(int sampleRate)
     {
         var samples = new float[(int)(1.1f * sampleRate)];
@@ -55,6 +59,7 @@ public static class RewardSounds
     /// A short brass fanfare: G4 C5 E5 in quick steps, a held G5, then a C major chord that swells
     /// with vibrato, over a timpani hit and a cymbal.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] MakeNewRecord(int sampleRate)
     {
         var samples = new float[(int)(1.9f * sampleRate)];
@@ -78,6 +83,7 @@ public static class RewardSounds
     }
 
     /// <summary>A power-up: a square arpeggio sweeping up two octaves, ending on a shimmering held note.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] MakeUpgrade(int sampleRate)
     {
         var samples = new float[(int)(0.75f * sampleRate)];
@@ -107,6 +113,7 @@ public static class RewardSounds
     }
 
     // A coin: a few inharmonic partials that ring briefly, as thin metal does.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Clink(float[] samples, float atSeconds, float hertz, float decaySeconds, float level, int sampleRate)
     {
         float[] ratios = [1f, 1.47f, 2.09f, 2.56f];
@@ -125,6 +132,7 @@ public static class RewardSounds
     }
 
     // A bell: FM with a bright strike that mellows as it rings.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Bell(float[] samples, float atSeconds, float hertz, float decaySeconds, float level, int sampleRate)
     {
         int start = (int)(atSeconds * sampleRate);
@@ -140,6 +148,7 @@ public static class RewardSounds
     }
 
     // A brass note: two saws that open up from dark to bright as the note is blown in.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Brass(float[] samples, float atSeconds, int midi, float holdSeconds, float level, int sampleRate)
     {
         int start = (int)(atSeconds * sampleRate);

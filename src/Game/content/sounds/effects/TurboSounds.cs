@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vortana;
 
 /// <summary>The turbo's sounds: a rising chime when it is charged, and a whoosh with a rumble when it fires.</summary>
@@ -6,6 +8,7 @@ public static class TurboSounds
     private const float BoostPeak = 0.85f;
 
     /// <summary>A quick A major arpeggio of bells climbing an octave and a half over a soft rising sweep.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] MakeTurboReady(int sampleRate)
     {
         var samples = new float[(int)(1.0f * sampleRate)];
@@ -32,6 +35,7 @@ public static class TurboSounds
     /// The boost: a hiss of a blow-off valve, then a band of noise sweeping up like rushing air
     /// over a low engine rumble that rises in pitch, all fading over a second and a half.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] MakeTurbo(int sampleRate)
     {
         var samples = new float[(int)(1.5f * sampleRate)];

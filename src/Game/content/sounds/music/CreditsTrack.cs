@@ -25,16 +25,16 @@ internal static class CreditsTrack
         var bass = new RoundBass();
         var keys = new FmKeys(1f, 1.4f, 0.25f, 0.9f, 0.35f);
         var bell = new FmKeys(3.5f, 1.1f, 0.4f, 0.5f, 0.5f);
-        var pad = new SawPad(900f, 0.6f, 0.8f);
+        var pad = new SawPad(900f, 0.6f, 0.5f);
         var flute = new SoftLead(14f);
 
         var kickLine = MusicParts.Drum("Kick", kick, 0.7f, "X.....x...x.....");
-        var rimLine = MusicParts.Drum("Rim", rim, 0.3f, "....X.......X..o");
-        var hatLine = MusicParts.Drum("Hats", hat, 0.13f, "x.o.x.o.x.o.x.oo");
-        var shakerLine = MusicParts.Drum("Shaker", shaker, 0.07f, "oxoxoxoxoxoxoxox");
+        var rimLine = MusicParts.Drum("Rim", rim, 0.45f, "....X.......X..o");
+        var hatLine = MusicParts.Drum("Hats", hat, 0.25f, "x.o.x.o.x.o.x.oo");
+        var shakerLine = MusicParts.Drum("Shaker", shaker, 0.12f, "oxoxoxoxoxoxoxox");
 
-        var verseBass = MusicParts.Bass("Verse bass", bass, 0.55f, VerseChords, 29, "x-----x---f-o-x-");
-        var bridgeBass = MusicParts.Bass("Bridge bass", bass, 0.55f, BridgeChords, 29, "x-----x---o-f---");
+        var verseBass = MusicParts.Bass("Verse bass", bass, 0.2f, VerseChords, 29, "x-----x---f-o-x-");
+        var bridgeBass = MusicParts.Bass("Bridge bass", bass, 0.2f, BridgeChords, 29, "x-----x---o-f---");
         var verseKeys = MusicParts.Chords("Verse keys", keys, 0.1f, VerseChords, 53, [6, 4, 6]);
         var bridgeKeys = MusicParts.Chords("Bridge keys", keys, 0.1f, BridgeChords, 53, [6, 4, 6]);
         var outroKeys = MusicParts.Chords("Outro keys", keys, 0.1f, OutroChords, 53, [6, 4, 6]);

@@ -1,10 +1,13 @@
+using System.Runtime.CompilerServices;
+
 namespace Vortana;
 
 /// <summary>A bass drum: a sine that drops fast in pitch, with a short click on top for the beater.</summary>
 internal sealed class KickDrum(float startHz, float endHz, float sweepSeconds, float decaySeconds, float click) : Instrument
 {
-    public override float TailSeconds => decaySeconds * 6f;
+    public override float TailSeconds => decaySeconds * 5f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Play(Span<float> target, int lengthSamples, float hertz, float velocity, int sampleRate)
     {
         int count = Math.Min(target.Length, (int)(TailSeconds * sampleRate));
@@ -33,8 +36,9 @@ internal sealed class KickDrum(float startHz, float endHz, float sweepSeconds, f
 /// <summary>A snare: a short two-tone body under a burst of band-passed noise for the wires.</summary>
 internal sealed class SnareDrum(float toneHz, float toneDecaySeconds, float noiseDecaySeconds, float noiseLevel, float brightnessHz) : Instrument
 {
-    public override float TailSeconds => noiseDecaySeconds * 6f;
+    public override float TailSeconds => noiseDecaySeconds * 5f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Play(Span<float> target, int lengthSamples, float hertz, float velocity, int sampleRate)
     {
         int count = Math.Min(target.Length, (int)(TailSeconds * sampleRate));
@@ -66,8 +70,9 @@ internal sealed class HiHat(float decaySeconds, float cutoffHz, float metal, uin
     private static readonly float[] mPartials = [1f, 1.342f, 1.2312f, 1.6532f, 1.9523f, 2.1523f];
     private const float PartialBaseHz = 410f;
 
-    public override float TailSeconds => decaySeconds * 6f;
+    public override float TailSeconds => decaySeconds * 5f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Play(Span<float> target, int lengthSamples, float hertz, float velocity, int sampleRate)
     {
         int count = Math.Min(target.Length, (int)(TailSeconds * sampleRate));
@@ -99,6 +104,7 @@ internal sealed class CrashCymbal(float decaySeconds) : Instrument
 
     public override float TailSeconds => mWash.TailSeconds;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Play(Span<float> target, int lengthSamples, float hertz, float velocity, int sampleRate)
     {
         mWash.Play(target, lengthSamples, hertz, velocity, sampleRate);
@@ -111,6 +117,7 @@ internal sealed class NoiseRiser(float fromHz, float toHz) : Instrument
 {
     public override float TailSeconds => 0.05f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Play(Span<float> target, int lengthSamples, float hertz, float velocity, int sampleRate)
     {
         int count = SoundingSamples(target, lengthSamples, sampleRate);

@@ -19,7 +19,7 @@ internal static class InGameTrack
     public static Song Compose()
     {
         var kick = new KickDrum(160f, 46f, 0.035f, 0.16f, 0.25f);
-        var snare = new SnareDrum(190f, 0.06f, 0.13f, 0.9f, 1900f);
+        var snare = new SnareDrum(190f, 0.05f, 0.09f, 0.9f, 1900f);
         var closedHat = new HiHat(0.028f, 7000f, 0.6f, 0x1234567u);
         var openHat = new HiHat(0.16f, 6500f, 0.6f, 0x7654321u);
         var crash = new CrashCymbal(0.9f);
@@ -31,12 +31,12 @@ internal static class InGameTrack
 
         var fourOnFloor = MusicParts.Drum("Kick four", kick, 0.95f, "X...x...X...x...");
         var kickFill = MusicParts.Drum("Kick fill", kick, 0.95f, "X...x...X.x.x.x.");
-        var backbeat = MusicParts.Drum("Snare backbeat", snare, 0.5f, "....X.......X...");
-        var snareFill = MusicParts.Drum("Snare fill", snare, 0.5f, "....X.......XxXX");
+        var backbeat = MusicParts.Drum("Snare backbeat", snare, 0.6f, "....X.......X...");
+        var snareFill = MusicParts.Drum("Snare fill", snare, 0.6f, "....X.......XxXX");
         var snareRoll = MusicParts.Drum("Snare roll", snare, 0.45f, "o.o.o.o.xoxoxxXX");
         var sixteenths = MusicParts.Drum("Hats sixteenths", closedHat, 0.2f, "XoxoXoxoXoxoXoxo");
         var offbeats = MusicParts.Drum("Hats offbeat", closedHat, 0.2f, "..X...X...X...X.");
-        var openOffbeats = MusicParts.Drum("Open hats", openHat, 0.12f, "..x...x...x...x.");
+        var openOffbeats = MusicParts.Drum("Open hats", openHat, 0.16f, "..x...x...x...x.");
         var crashHit = MusicParts.Drum("Crash", crash, 0.22f, "X...............");
         var build = MusicParts.Melody("Riser", riser, 0.12f, "C4:16");
 

@@ -1,15 +1,19 @@
+using System.Runtime.CompilerServices;
+
 namespace Vortana;
 
 /// <summary>
-/// Turns a <see cref="Song"/> into samples. Each distinct part is rendered once (in parallel:
-/// each into its own buffer, so the result does not depend on the order they finish in) and
-/// then added at every bar it is placed on, in placement order. Whatever rings past the song's
+/// Turns a <see cref="Song"/> into samples. Each distinct note is rendered once
+/// (<see cref="NoteCache"/>), each distinct part once (in parallel: each into its own buffer, so
+/// the result does not depend on the order they finish in), and each part is then added at
+/// every bar it is placed on, in placement order. Whatever rings past the song's
 /// end wraps to its start, so the loop's seam sounds like any other bar line.
 /// </summary>
 internal static class SongRenderer
 {
     public const float PeakLevel = 0.9f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(Song song, int sampleRate)
     {
         int samplesPerStep = SamplesPerStep(song.BeatsPerMinute, sampleRate);
@@ -25,8 +29,9 @@ internal static class SongRenderer
                 parts.Add(part);
             }
         }
+        var notes = new NoteCache(parts, samplesPerStep, sampleRate);
         var rendered = new float[parts.Count][];
-        Parallel.For(0, parts.Count, i => rendered[i] = RenderPart(parts[i], samplesPerStep, sampleRate));
+        Parallel.For(0, parts.Count, i => rendered[i] = RenderPart(parts[i], samplesPerStep, notes));
 
         foreach (var (bar, part) in song.Placements)
         {
@@ -47,16 +52,22 @@ internal static class SongRenderer
         return sampleRate * 60 / stepsPerMinute;
     }
 
-    public static float[] RenderPart(MusicPart part, int samplesPerStep, int sampleRate)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static float[] RenderPart(MusicPart part, int samplesPerStep, NoteCache notes)
     {
+        int sampleRate = notes.SampleRate;
         float tail = part.Instrument.TailSeconds + (part.Echo is { } echo ? EchoSeconds(echo, samplesPerStep, sampleRate) : 0f);
         int body = part.Bars * MusicParts.StepsPerBar * samplesPerStep;
         var buffer = new float[body + (int)(tail * sampleRate)];
         foreach (var note in part.Notes)
         {
-            int start = note.Step * samplesPerStep;
-            float hertz = Oscillators.MidiToHertz(note.Midi);
-            part.Instrument.Play(buffer.AsSpan(start), note.Steps * samplesPerStep, hertz, note.Velocity, sampleRate);
+            var sound = notes.Get(part.Instrument, note.Midi, note.Steps * samplesPerStep);
+            var target = buffer.AsSpan(note.Step * samplesPerStep);
+            int count = Math.Min(sound.Length, target.Length);
+            for (int i = 0; i < count; i++)
+            {
+                target[i] += sound[i] * note.Velocity;
+            }
         }
         if (part.Echo is { } settings)
         {
@@ -72,6 +83,7 @@ internal static class SongRenderer
         return repeats * echo.Steps * samplesPerStep / (float)sampleRate;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddEcho(float[] buffer, PartEcho echo, int samplesPerStep, int sampleRate)
     {
         int delay = echo.Steps * samplesPerStep;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vortana;
 
 /// <summary>A driving synth bass: a saw over a sine of the same pitch, through a low-pass that snaps shut after each note's start.</summary>
@@ -7,6 +9,7 @@ internal sealed class SawBass(float cutoffHz, float envelopeHz, float envelopeSe
 
     public override float TailSeconds => ReleaseSeconds * 6f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Play(Span<float> target, int lengthSamples, float hertz, float velocity, int sampleRate)
     {
         int count = SoundingSamples(target, lengthSamples, sampleRate);
@@ -39,6 +42,7 @@ internal sealed class RoundBass : Instrument
 
     public override float TailSeconds => ReleaseSeconds * 6f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Play(Span<float> target, int lengthSamples, float hertz, float velocity, int sampleRate)
     {
         int count = SoundingSamples(target, lengthSamples, sampleRate);
@@ -66,6 +70,7 @@ internal sealed class SawLead(float cutoffHz, float detuneCents, float vibratoCe
 
     public override float TailSeconds => ReleaseSeconds * 6f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Play(Span<float> target, int lengthSamples, float hertz, float velocity, int sampleRate)
     {
         int count = SoundingSamples(target, lengthSamples, sampleRate);
@@ -102,8 +107,9 @@ internal sealed class SawPad(float cutoffHz, float attackSeconds, float releaseS
 {
     private const float DetuneCents = 11f;
 
-    public override float TailSeconds => releaseSeconds * 5f;
+    public override float TailSeconds => releaseSeconds * 3.5f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Play(Span<float> target, int lengthSamples, float hertz, float velocity, int sampleRate)
     {
         int count = SoundingSamples(target, lengthSamples, sampleRate);
@@ -129,6 +135,7 @@ internal sealed class SynthPluck(float cutoffHz, float decaySeconds) : Instrumen
 {
     public override float TailSeconds => decaySeconds * 4f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Play(Span<float> target, int lengthSamples, float hertz, float velocity, int sampleRate)
     {
         int count = Math.Min(target.Length, Math.Max(lengthSamples, (int)(TailSeconds * sampleRate)));
@@ -163,8 +170,9 @@ internal sealed class SynthPluck(float cutoffHz, float decaySeconds) : Instrumen
 /// </summary>
 internal sealed class FmKeys(float ratio, float index, float indexDecaySeconds, float decaySeconds, float releaseSeconds) : Instrument
 {
-    public override float TailSeconds => releaseSeconds * 5f;
+    public override float TailSeconds => releaseSeconds * 3.5f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Play(Span<float> target, int lengthSamples, float hertz, float velocity, int sampleRate)
     {
         int count = SoundingSamples(target, lengthSamples, sampleRate);
@@ -193,6 +201,7 @@ internal sealed class SoftLead(float vibratoCents) : Instrument
 
     public override float TailSeconds => ReleaseSeconds * 6f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Play(Span<float> target, int lengthSamples, float hertz, float velocity, int sampleRate)
     {
         int count = SoundingSamples(target, lengthSamples, sampleRate);

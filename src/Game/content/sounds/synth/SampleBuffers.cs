@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Vortana;
 
 /// <summary>Small sums over whole sample buffers that the sound makers share.</summary>
 internal static class SampleBuffers
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(ReadOnlySpan<float> samples)
     {
         float peak = 0f;
@@ -14,6 +17,7 @@ internal static class SampleBuffers
     }
 
     /// <summary>Scales the buffer so its loudest sample reaches <paramref name="peak"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Normalize(Span<float> samples, float peak)
     {
         float loudest = Peak(samples);
@@ -29,6 +33,7 @@ internal static class SampleBuffers
     }
 
     /// <summary>Short fades at both ends, so a one-shot neither starts nor ends on a jump.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FadeEnds(Span<float> samples, int fadeIn, int fadeOut)
     {
         fadeIn = Math.Min(fadeIn, samples.Length);
@@ -44,6 +49,7 @@ internal static class SampleBuffers
     }
 
     /// <summary>Adds a buffer into a loop at a position, wrapping what runs past the loop's end to its start.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void AddWrapped(float[] loop, ReadOnlySpan<float> source, int position, float gain)
     {
         int length = loop.Length;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Audio;
 
 namespace Vortana;
@@ -38,6 +39,7 @@ public static class TauntVoices
         return new AudioClip(name, Megaphone(raw.Samples, raw.SampleRate), raw.SampleRate);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static float[] Megaphone(float[] speech, int sampleRate)
     {
         var words = Trim(speech, sampleRate);
@@ -71,6 +73,7 @@ public static class TauntVoices
         return samples;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Trim(float[] speech, int sampleRate)
     {
         float peak = SampleBuffers.Peak(speech);
