@@ -102,16 +102,27 @@ if (wavFolder is not null)
     Console.WriteLine($"wrote {clips.Count + 2} files to {wavFolder}");
 }
 
+// The wall time, and the processor time over all threads (what a machine with fewer cores pays).
 static void Warm(string name, Func<AudioClip> make)
 {
     double best = double.MaxValue;
+    double processor = 0;
+    var process = Process.GetCurrentProcess();
     for (int i = 0; i < WarmRepeats; i++)
     {
+        process.Refresh();
+        var cpuBefore = process.TotalProcessorTime;
         var watch = Stopwatch.StartNew();
         make();
-        best = Math.Min(best, watch.Elapsed.TotalMilliseconds);
+        double wall = watch.Elapsed.TotalMilliseconds;
+        process.Refresh();
+        if (wall < best)
+        {
+            best = wall;
+            processor = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds;
+        }
     }
-    Console.WriteLine($"  {name,-24} {best,7:F1} ms");
+    Console.WriteLine($"  {name,-24} {best,7:F1} ms wall, {processor,7:F1} ms of processor time");
 }
 
 static ulong Hash(float[] samples)

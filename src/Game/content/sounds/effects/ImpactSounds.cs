@@ -21,12 +21,12 @@ public static class ImpactSounds
         var grains = new SynthNoise(0x6A09E667u);
         var crunch = new StateVariableFilter(1300f, 0.35f, sampleRate);
         float grain = 0f;
-        float grainFactor = MathF.Exp(-1f / (0.006f * sampleRate));
+        float grainFactor = MathF.Exp(-1f / (0.004f * sampleRate));
         int crumpleEnd = (int)(0.4f * sampleRate);
         for (int i = 0; i < crumpleEnd; i++)
         {
             float life = i / (float)crumpleEnd;
-            if (grains.NextUnit() < 0.004f * (1f - life) + 0.0004f)
+            if (grains.NextUnit() < 0.012f * (1f - life) + 0.001f)
             {
                 grain = MathF.Max(grain, 0.4f + 0.6f * grains.NextUnit());
             }

@@ -24,7 +24,7 @@ internal static class CreditsTrack
         var shaker = new HiHat(0.05f, 9000f, 0f, 0x13579BDu);
         var bass = new RoundBass();
         var keys = new FmKeys(1f, 1.4f, 0.25f, 0.9f, 0.35f);
-        var bell = new FmKeys(3.5f, 1.1f, 0.4f, 0.5f, 0.5f);
+        var bell = new FmKeys(3.5f, 0.7f, 0.3f, 0.5f, 0.5f);
         var pad = new SawPad(900f, 0.6f, 0.5f);
         var flute = new SoftLead(14f);
 

@@ -22,6 +22,7 @@ public static class TauntVoices
     private const float LowCutHz = 450f;
     private const float HighCutHz = 3300f;
     private const float Drive = 4f;
+    private const float HornHz = 4200f;
     private const float StaticSeconds = 0.06f;
     private const float StaticLevel = 0.25f;
 
@@ -49,11 +50,13 @@ public static class TauntVoices
         var lowCut2 = new StateVariableFilter(LowCutHz, 0f, sampleRate);
         var highCut1 = new StateVariableFilter(HighCutHz, 0.2f, sampleRate);
         var highCut2 = new StateVariableFilter(HighCutHz, 0f, sampleRate);
+        // The horn also limits what the drive adds on top.
+        var horn = new StateVariableFilter(HornHz, 0.1f, sampleRate);
         float peak = MathF.Max(SampleBuffers.Peak(words), 1e-6f);
         for (int i = 0; i < words.Length; i++)
         {
             float banded = highCut2.LowPass(highCut1.LowPass(lowCut2.HighPass(lowCut1.HighPass(words[i] / peak))));
-            samples[burst + i] = MathF.Tanh(banded * Drive);
+            samples[burst + i] = horn.LowPass(MathF.Tanh(banded * Drive));
         }
         // Radio static as the mic keys up and lets go.
         var noise = new SynthNoise(0x5A7Cu);
