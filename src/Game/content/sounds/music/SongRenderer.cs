@@ -37,6 +37,8 @@ internal static class SongRenderer
         {
             SampleBuffers.AddWrapped(loop, rendered[indexOf[part]], bar * samplesPerBar, part.Gain);
         }
+        // Whatever offset is left from the notes goes; a constant leaves the seam as it is.
+        SampleBuffers.RemoveOffset(loop);
         SampleBuffers.Normalize(loop, PeakLevel);
         return loop;
     }

@@ -9,10 +9,13 @@ internal static class Oscillators
     /// <summary>A saw in [-1, 1] at a phase in [0, 1) that moves by <paramref name="step"/> per sample.</summary>
     public static float Saw(float phase, float step) => 2f * phase - 1f - Blep(phase, step);
 
-    /// <summary>A square in [-1, 1] with the given share of each cycle high.</summary>
+    /// <summary>
+    /// A pulse with the given share of each cycle high, moved so it averages zero (a narrow pulse
+    /// would otherwise carry a constant offset into every note).
+    /// </summary>
     public static float Pulse(float phase, float step, float width = 0.5f)
     {
-        float value = phase < width ? 1f : -1f;
+        float value = (phase < width ? 1f : -1f) + 1f - 2f * width;
         value += Blep(phase, step);
         float shifted = phase - width;
         if (shifted < 0f)

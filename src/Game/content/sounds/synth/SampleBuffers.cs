@@ -32,6 +32,22 @@ internal static class SampleBuffers
         }
     }
 
+    /// <summary>Takes the buffer's average off every sample, so it swings about zero.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void RemoveOffset(Span<float> samples)
+    {
+        double sum = 0;
+        foreach (float sample in samples)
+        {
+            sum += sample;
+        }
+        float mean = (float)(sum / Math.Max(1, samples.Length));
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] -= mean;
+        }
+    }
+
     /// <summary>Short fades at both ends, so a one-shot neither starts nor ends on a jump.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FadeEnds(Span<float> samples, int fadeIn, int fadeOut)
