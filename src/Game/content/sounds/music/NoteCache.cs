@@ -13,6 +13,12 @@ internal sealed class NoteCache
     // The last share of every tail fades to silence, so cutting a note there leaves no step.
     private const float TailFadeShare = 0.25f;
 
+    /// <summary>
+    /// At most eight threads, and one core always left over for the game, which is starting up
+    /// while the music is made; past that, more threads bought little here.
+    /// </summary>
+    public static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 8) };
+
     private readonly Dictionary<(Instrument Instrument, int Midi, int Length), float[]> mNotes = new();
 
     public NoteCache(IEnumerable<MusicPart> parts, int samplesPerStep, int sampleRate)
@@ -31,7 +37,7 @@ internal sealed class NoteCache
             }
         }
         var rendered = new float[keys.Count][];
-        Parallel.For(0, keys.Count, i => rendered[i] = Render(keys[i].Instrument, keys[i].Midi, keys[i].Length, sampleRate));
+        Parallel.For(0, keys.Count, Workers, i => rendered[i] = Render(keys[i].Instrument, keys[i].Midi, keys[i].Length, sampleRate));
         for (int i = 0; i < keys.Count; i++)
         {
             mNotes[keys[i]] = rendered[i];

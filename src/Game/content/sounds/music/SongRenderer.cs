@@ -31,7 +31,7 @@ internal static class SongRenderer
         }
         var notes = new NoteCache(parts, samplesPerStep, sampleRate);
         var rendered = new float[parts.Count][];
-        Parallel.For(0, parts.Count, i => rendered[i] = RenderPart(parts[i], samplesPerStep, notes));
+        Parallel.For(0, parts.Count, NoteCache.Workers, i => rendered[i] = RenderPart(parts[i], samplesPerStep, notes));
 
         foreach (var (bar, part) in song.Placements)
         {
