@@ -7,64 +7,117 @@ namespace Vortana;
 /// manager; the cars' own engine, skid and siren sounds live in <see cref="CarSounds"/> and
 /// <see cref="SirenSounds"/>.
 /// </summary>
+/// <remarks>
+/// Touching the bank starts every clip on worker threads (the two music tracks take the
+/// longest); a property waits only if it is read before its clip is done. Call
+/// <see cref="StartMaking"/> early in a launch to give them a head start.
+/// </remarks>
 public static class GameSoundBank
 {
-    public const int SampleRate = 22050;
+    /// <summary>The rate of the synthesized clips; the spoken taunts keep the rate of their files.</summary>
+    public const int SampleRate = 32000;
 
-    private const float BlipSeconds = 0.12f;
+    public const string InGameMusicName = "In-game music";
+    public const string CreditsMusicName = "Credits music";
 
-    private static AudioClip? mInGameMusic;
-    private static AudioClip? mCreditsMusic;
-    private static AudioClip? mButtonClick;
-    private static AudioClip? mInvalidClick;
-    private static AudioClip? mMoneyBag;
-    private static AudioClip? mCheckpoint;
-    private static AudioClip? mHahaha;
-    private static AudioClip? mNewRecord;
-    private static AudioClip? mCantTouchThis;
-    private static AudioClip? mAnotherOneBitesTheDust;
-    private static AudioClip? mTurboReady;
-    private static AudioClip? mUpgrade;
-    private static AudioClip? mTurbo;
-    private static AudioClip[]? mImpacts;
+    // The tracks first: they take longest. The menu plays the in-game track at once and the
+    // credits track only in its own scene, so the credits wait, to leave the cores to the first.
+    private static readonly Task<AudioClip> mInGameMusic = Task.Run(MakeInGameMusic);
+    private static readonly Task<AudioClip> mCreditsMusic = mInGameMusic.ContinueWith(_ => MakeCreditsMusic(), TaskScheduler.Default);
+    private static readonly Task<AudioClip> mButtonClick = Effect("Button click", InterfaceSounds.MakeButtonClick);
+    private static readonly Task<AudioClip> mInvalidClick = Effect("Invalid click", InterfaceSounds.MakeInvalidClick);
+    private static readonly Task<AudioClip> mMoneyBag = Effect("Money bag", RewardSounds.MakeMoneyBag);
+    private static readonly Task<AudioClip> mCheckpoint = Effect("Checkpoint", RewardSounds.MakeCheckpoint);
+    private static readonly Task<AudioClip> mHahaha = Voice("Hahaha", TauntVoices.HahahaFile);
+    private static readonly Task<AudioClip> mNewRecord = Effect("New record", RewardSounds.MakeNewRecord);
+    private static readonly Task<AudioClip> mCantTouchThis = Voice("Cant touch this", TauntVoices.TooSlowFile);
+    private static readonly Task<AudioClip> mAnotherOneBitesTheDust = Voice("Another one bites the dust", TauntVoices.AnotherOneDownFile);
+    private static readonly Task<AudioClip> mTurboReady = Effect("Turbo ready", TurboSounds.MakeTurboReady);
+    private static readonly Task<AudioClip> mUpgrade = Effect("Upgrade", RewardSounds.MakeUpgrade);
+    private static readonly Task<AudioClip> mTurbo = Effect("Turbo", TurboSounds.MakeTurbo);
+    private static readonly Task<AudioClip>[] mImpacts =
+    [
+        Effect("Impact metal crunch", ImpactSounds.MakeMetalCrunch),
+        Effect("Impact thud", ImpactSounds.MakeThud),
+        Effect("Impact glass", ImpactSounds.MakeGlass),
+    ];
 
-    public static AudioClip InGameMusic => mInGameMusic ??= Blip("In-game music", 220f, 4f);
+    private static AudioClip[]? mImpactClips;
 
-    public static AudioClip CreditsMusic => mCreditsMusic ??= Blip("Credits music", 196f, 4f);
+    public static AudioClip InGameMusic => Wait(mInGameMusic);
 
-    public static AudioClip ButtonClick => mButtonClick ??= Blip("Button click", 1200f, BlipSeconds);
+    public static AudioClip CreditsMusic => Wait(mCreditsMusic);
 
-    public static AudioClip InvalidClick => mInvalidClick ??= Blip("Invalid click", 180f, BlipSeconds);
+    public static AudioClip ButtonClick => Wait(mButtonClick);
 
-    public static AudioClip MoneyBag => mMoneyBag ??= Blip("Money bag", 1600f, BlipSeconds);
+    /// <summary>A dull two-note refusal.</summary>
+    public static AudioClip InvalidClick => Wait(mInvalidClick);
 
-    public static AudioClip Checkpoint => mCheckpoint ??= Blip("Checkpoint", 880f, BlipSeconds);
+    /// <summary>The coin jingle of a money pickup and of the HUD's money counter.</summary>
+    public static AudioClip MoneyBag => Wait(mMoneyBag);
 
-    public static AudioClip Hahaha => mHahaha ??= Blip("Hahaha", 300f, BlipSeconds);
+    public static AudioClip Checkpoint => Wait(mCheckpoint);
 
-    public static AudioClip NewRecord => mNewRecord ??= Blip("New record", 1320f, BlipSeconds);
+    /// <summary>A police megaphone: "Ha-ha-ha-ha!"</summary>
+    public static AudioClip Hahaha => Wait(mHahaha);
 
-    public static AudioClip CantTouchThis => mCantTouchThis ??= Blip("Cant touch this", 330f, BlipSeconds);
+    public static AudioClip NewRecord => Wait(mNewRecord);
 
-    public static AudioClip AnotherOneBitesTheDust => mAnotherOneBitesTheDust ??= Blip("Another one bites the dust", 260f, BlipSeconds);
+    /// <summary>A police megaphone: "Too slow!"</summary>
+    public static AudioClip CantTouchThis => Wait(mCantTouchThis);
 
-    public static AudioClip TurboReady => mTurboReady ??= Blip("Turbo ready", 990f, BlipSeconds);
+    /// <summary>A police megaphone: "Another one down!"</summary>
+    public static AudioClip AnotherOneBitesTheDust => Wait(mAnotherOneBitesTheDust);
 
-    public static AudioClip Upgrade => mUpgrade ??= Blip("Upgrade", 660f, BlipSeconds);
+    public static AudioClip TurboReady => Wait(mTurboReady);
 
-    public static AudioClip Turbo => mTurbo ??= Blip("Turbo", 110f, BlipSeconds);
+    /// <summary>Played for a bought upgrade and for a repair pickup.</summary>
+    public static AudioClip Upgrade => Wait(mUpgrade);
 
-    /// <summary>The crash sounds, one picked at random per crash.</summary>
-    public static AudioClip[] Impacts => mImpacts ??= [CarSounds.Crash];
+    public static AudioClip Turbo => Wait(mTurbo);
 
-    // A stand-in tone until the real clips are made.
-    private static AudioClip Blip(string name, float hertz, float seconds)
+    /// <summary>The crash sounds, one picked at random per crash: metal crunch, thud, breaking glass.</summary>
+    public static AudioClip[] Impacts => mImpactClips ??= [Wait(mImpacts[0]), Wait(mImpacts[1]), Wait(mImpacts[2])];
+
+    /// <summary>True once every clip is made, so no property will wait.</summary>
+    public static bool IsReady
     {
-        var samples = new float[(int)(SampleRate * seconds)];
-        for (int i = 0; i < samples.Length; i++)
+        get
         {
-            samples[i] = 0.3f * MathF.Sin(MathF.Tau * hertz * i / SampleRate);
+            foreach (var task in AllTasks())
+            {
+                if (!task.IsCompleted)
+                {
+                    return false;
+                }
+            }
+            return true;
         }
-        return new AudioClip(name, samples, SampleRate);
     }
+
+    /// <summary>Starts making every clip, if that has not begun (touching the bank in any way starts it).</summary>
+    public static void StartMaking()
+    {
+    }
+
+    /// <summary>A fresh copy of the in-game track (the property keeps the one shared copy).</summary>
+    public static AudioClip MakeInGameMusic() =>
+        new(InGameMusicName, SongRenderer.Render(InGameTrack.Compose(), SampleRate), SampleRate);
+
+    /// <summary>A fresh copy of the credits track.</summary>
+    public static AudioClip MakeCreditsMusic() =>
+        new(CreditsMusicName, SongRenderer.Render(CreditsTrack.Compose(), SampleRate), SampleRate);
+
+    private static IEnumerable<Task<AudioClip>> AllTasks() =>
+    [
+        mInGameMusic, mCreditsMusic, mButtonClick, mInvalidClick, mMoneyBag, mCheckpoint, mHahaha, mNewRecord,
+        mCantTouchThis, mAnotherOneBitesTheDust, mTurboReady, mUpgrade, mTurbo, .. mImpacts,
+    ];
+
+    private static AudioClip Wait(Task<AudioClip> task) => task.GetAwaiter().GetResult();
+
+    private static Task<AudioClip> Effect(string name, Func<int, float[]> make) =>
+        Task.Run(() => new AudioClip(name, make(SampleRate), SampleRate));
+
+    private static Task<AudioClip> Voice(string name, string file) => Task.Run(() => TauntVoices.Make(name, file));
 }
