@@ -35,6 +35,8 @@ public class PauseMenuTests
 
         Press(game, input, key);
         Assert.Equal(PauseState.Menu, Menu(game).State);
+        var master = game.World.GetSystem<Engine.Audio.AudioMixer>()!.Master;
+        Assert.Equal(PauseMenu.PausedSoundLevel, master.DuckLevel);
         var frozen = RunStateHash.Compute(game.World, withFrameCount: false);
         input.Hold(Key.Space);
         input.Hold(Key.Left);
@@ -49,6 +51,7 @@ public class PauseMenuTests
 
         game.Seconds(0.2f);
         Assert.Equal(PauseState.Running, Menu(game).State);
+        Assert.Equal(1f, master.DuckLevel);
         game.Frames(5);
         Assert.NotEqual(frozen, RunStateHash.Compute(game.World, withFrameCount: false));
     }
