@@ -89,6 +89,11 @@ internal sealed class MixerVoice
     /// <summary>Adds the next frames of this voice into a mono buffer; false once it has ended.</summary>
     public bool MixInto(Span<float> mono, int frames, float tailSeconds)
     {
+        if (!Clip.IsReady)
+        {
+            // Still being made: the voice waits silently at its start rather than the mix waiting for it.
+            return true;
+        }
         float[] samples = Clip.Samples;
         int length = samples.Length;
         if (length == 0 || mono.Length < frames)

@@ -289,9 +289,15 @@ public sealed class TweenerTests : IDisposable
         }
         mTweens.Frames(10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        mTweens.Frames(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The runtime's own one-off work (a method recompiled hotter) can land in any window on
+        // a busy machine; a tween that allocates would show in every one.
+        long allocated = long.MaxValue;
+        for (int window = 0; window < 3 && allocated > 0; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            mTweens.Frames(120);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.Equal(0, allocated);
         Assert.Equal(80, Tweener.ActiveCount);

@@ -22,46 +22,46 @@ public static class GameSoundBank
 
     // The tracks first: they take longest. The menu plays the in-game track at once and the
     // credits track only in its own scene, so the credits wait, to leave the cores to the first.
-    private static readonly Task<AudioClip> mInGameMusic = Task.Run(MakeInGameMusic);
-    private static readonly Task<AudioClip> mCreditsMusic = mInGameMusic.ContinueWith(_ => MakeCreditsMusic(), TaskScheduler.Default);
-    private static readonly Task<AudioClip> mButtonClick = Effect("Button click", InterfaceSounds.MakeButtonClick);
-    private static readonly Task<AudioClip> mInvalidClick = Effect("Invalid click", InterfaceSounds.MakeInvalidClick);
-    private static readonly Task<AudioClip> mMoneyBag = Effect("Money bag", RewardSounds.MakeMoneyBag);
-    private static readonly Task<AudioClip> mCheckpoint = Effect("Checkpoint", RewardSounds.MakeCheckpoint);
+    private static readonly Task<float[]> mInGameSamples = Task.Run(() => SongRenderer.Render(InGameTrack.Compose(), SampleRate));
+    private static readonly Task<float[]> mCreditsSamples = mInGameSamples.ContinueWith(_ => SongRenderer.Render(CreditsTrack.Compose(), SampleRate), TaskScheduler.Default);
+    private static readonly AudioClip mInGameMusic = AudioClip.InTheMaking(InGameMusicName, mInGameSamples, SampleRate);
+    private static readonly AudioClip mCreditsMusic = AudioClip.InTheMaking(CreditsMusicName, mCreditsSamples, SampleRate);
+    private static readonly AudioClip mButtonClick = Effect("Button click", InterfaceSounds.MakeButtonClick);
+    private static readonly AudioClip mInvalidClick = Effect("Invalid click", InterfaceSounds.MakeInvalidClick);
+    private static readonly AudioClip mMoneyBag = Effect("Money bag", RewardSounds.MakeMoneyBag);
+    private static readonly AudioClip mCheckpoint = Effect("Checkpoint", RewardSounds.MakeCheckpoint);
     private static readonly Task<AudioClip> mHahaha = Voice("Hahaha", TauntVoices.HahahaFile);
-    private static readonly Task<AudioClip> mNewRecord = Effect("New record", RewardSounds.MakeNewRecord);
+    private static readonly AudioClip mNewRecord = Effect("New record", RewardSounds.MakeNewRecord);
     private static readonly Task<AudioClip> mCantTouchThis = Voice("Cant touch this", TauntVoices.TooSlowFile);
     private static readonly Task<AudioClip> mAnotherOneBitesTheDust = Voice("Another one bites the dust", TauntVoices.AnotherOneDownFile);
-    private static readonly Task<AudioClip> mTurboReady = Effect("Turbo ready", TurboSounds.MakeTurboReady);
-    private static readonly Task<AudioClip> mUpgrade = Effect("Upgrade", RewardSounds.MakeUpgrade);
-    private static readonly Task<AudioClip> mTurbo = Effect("Turbo", TurboSounds.MakeTurbo);
-    private static readonly Task<AudioClip>[] mImpacts =
+    private static readonly AudioClip mTurboReady = Effect("Turbo ready", TurboSounds.MakeTurboReady);
+    private static readonly AudioClip mUpgrade = Effect("Upgrade", RewardSounds.MakeUpgrade);
+    private static readonly AudioClip mTurbo = Effect("Turbo", TurboSounds.MakeTurbo);
+    private static readonly AudioClip[] mImpacts =
     [
         Effect("Impact metal crunch", ImpactSounds.MakeMetalCrunch),
         Effect("Impact thud", ImpactSounds.MakeThud),
         Effect("Impact glass", ImpactSounds.MakeGlass),
     ];
 
-    private static AudioClip[]? mImpactClips;
+    public static AudioClip InGameMusic => mInGameMusic;
 
-    public static AudioClip InGameMusic => Wait(mInGameMusic);
+    public static AudioClip CreditsMusic => mCreditsMusic;
 
-    public static AudioClip CreditsMusic => Wait(mCreditsMusic);
-
-    public static AudioClip ButtonClick => Wait(mButtonClick);
+    public static AudioClip ButtonClick => mButtonClick;
 
     /// <summary>A dull two-note refusal.</summary>
-    public static AudioClip InvalidClick => Wait(mInvalidClick);
+    public static AudioClip InvalidClick => mInvalidClick;
 
     /// <summary>The coin jingle of a money pickup and of the HUD's money counter.</summary>
-    public static AudioClip MoneyBag => Wait(mMoneyBag);
+    public static AudioClip MoneyBag => mMoneyBag;
 
-    public static AudioClip Checkpoint => Wait(mCheckpoint);
+    public static AudioClip Checkpoint => mCheckpoint;
 
     /// <summary>A police megaphone: "Ha-ha-ha-ha!"</summary>
     public static AudioClip Hahaha => Wait(mHahaha);
 
-    public static AudioClip NewRecord => Wait(mNewRecord);
+    public static AudioClip NewRecord => mNewRecord;
 
     /// <summary>A police megaphone: "Too slow!"</summary>
     public static AudioClip CantTouchThis => Wait(mCantTouchThis);
@@ -69,24 +69,24 @@ public static class GameSoundBank
     /// <summary>A police megaphone: "Another one down!"</summary>
     public static AudioClip AnotherOneBitesTheDust => Wait(mAnotherOneBitesTheDust);
 
-    public static AudioClip TurboReady => Wait(mTurboReady);
+    public static AudioClip TurboReady => mTurboReady;
 
     /// <summary>Played for a bought upgrade and for a repair pickup.</summary>
-    public static AudioClip Upgrade => Wait(mUpgrade);
+    public static AudioClip Upgrade => mUpgrade;
 
-    public static AudioClip Turbo => Wait(mTurbo);
+    public static AudioClip Turbo => mTurbo;
 
     /// <summary>The crash sounds, one picked at random per crash: metal crunch, thud, breaking glass.</summary>
-    public static AudioClip[] Impacts => mImpactClips ??= [Wait(mImpacts[0]), Wait(mImpacts[1]), Wait(mImpacts[2])];
+    public static AudioClip[] Impacts => mImpacts;
 
     /// <summary>True once every clip is made, so no property will wait.</summary>
     public static bool IsReady
     {
         get
         {
-            foreach (var task in AllTasks())
+            foreach (var clip in AllClips())
             {
-                if (!task.IsCompleted)
+                if (!clip.IsReady)
                 {
                     return false;
                 }
@@ -108,16 +108,17 @@ public static class GameSoundBank
     public static AudioClip MakeCreditsMusic() =>
         new(CreditsMusicName, SongRenderer.Render(CreditsTrack.Compose(), SampleRate), SampleRate);
 
-    private static IEnumerable<Task<AudioClip>> AllTasks() =>
+    private static IEnumerable<AudioClip> AllClips() =>
     [
-        mInGameMusic, mCreditsMusic, mButtonClick, mInvalidClick, mMoneyBag, mCheckpoint, mHahaha, mNewRecord,
-        mCantTouchThis, mAnotherOneBitesTheDust, mTurboReady, mUpgrade, mTurbo, .. mImpacts,
+        mInGameMusic, mCreditsMusic, mButtonClick, mInvalidClick, mMoneyBag, mCheckpoint, Hahaha, mNewRecord,
+        CantTouchThis, AnotherOneBitesTheDust, mTurboReady, mUpgrade, mTurbo, .. mImpacts,
     ];
 
     private static AudioClip Wait(Task<AudioClip> task) => task.GetAwaiter().GetResult();
 
-    private static Task<AudioClip> Effect(string name, Func<int, float[]> make) =>
-        Task.Run(() => new AudioClip(name, make(SampleRate), SampleRate));
+    // Handed out at once, made on a worker: the mixer waits for a clip that is not done yet, the scenes do not.
+    private static AudioClip Effect(string name, Func<int, float[]> make) =>
+        AudioClip.InTheMaking(name, Task.Run(() => make(SampleRate)), SampleRate);
 
     private static Task<AudioClip> Voice(string name, string file) => Task.Run(() => TauntVoices.Make(name, file));
 }
