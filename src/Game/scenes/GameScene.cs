@@ -53,7 +53,12 @@ public static class GameScene
     private const float FogStart = 320f;
     private const float FogEnd = 700f;
 
-    public static void Build(World world) => BuildRun(world);
+    /// <summary>The scene of a run; the check scenes built on <see cref="BuildRun"/> leave the tutorial out.</summary>
+    public static void Build(World world)
+    {
+        BuildRun(world);
+        TutorialBuilder.Build(world);
+    }
 
     /// <summary>Builds the scene and returns the player's car, for scenes built on this one.</summary>
     public static Car BuildRun(World world)
