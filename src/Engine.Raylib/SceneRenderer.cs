@@ -40,6 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly SkidMarkRenderer mSkidMarks = new();
     private readonly ParticleRenderer mParticles = new();
     private readonly BatchRenderer mBatches = new();
+    private readonly FullScreenPassRenderer mPasses = new();
     private readonly SceneLights mLights = new();
     private readonly List<Camera> mCameras = new();
     private uint mUploadedLights;
@@ -80,7 +81,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         mBatches.BeginFrame(world.LiveSet<MeshBatch>().Count > 0 ? suns : -1);
         for (int i = 0; i < mCameras.Count; i++)
         {
+            var pass = FullScreenPass.Of(mCameras[i]);
+            if (pass == null)
+            {
+                DrawCamera(world, mCameras[i]);
+                continue;
+            }
+            mPasses.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             DrawCamera(world, mCameras[i]);
+            mPasses.End(pass.Material!);
         }
         DrawnLastFrame += mBatches.InstancesLastFrame;
         VerticesLastFrame += mBatches.VerticesLastFrame;
@@ -92,6 +101,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         mParticles.Dispose();
         mBatches.Dispose();
+        mPasses.Dispose();
         mSkidMarks.Dispose();
         mCustomMeshes.Dispose();
         mPrimitives.Dispose();

@@ -51,7 +51,7 @@ public static class CreditsScene
     public static void Build(World world)
     {
         PersistentManagers.Build(world);
-        ShapeBuilder.MainCamera(world, Palette.Dusk, CameraFieldOfView, CameraPosition, CameraLookAt);
+        var camera = ShapeBuilder.MainCamera(world, Palette.Dusk, CameraFieldOfView, CameraPosition, CameraLookAt);
         ShapeBuilder.Sun(world, SunAngles, SunIntensity, Palette.Dusk, FogStart, FogEnd);
 
         var provider = world.CreateObject(nameof(ObjectProvider)).AddComponent<ObjectProvider>();
@@ -73,6 +73,8 @@ public static class CreditsScene
             UiBuilder.Label(line, Lines[i], LineFontSize, Palette.Text);
         }
         var exit = RunUiParts.Button(canvas, ExitCaption, new Vector2(0.5f, 1f), new Vector2(0f, -100f), ButtonSize, Palette.ButtonFace, 44f);
+
+        DevAidsBuilder.Build(world, camera, RootName);
 
         var manager = world.CreateObject(nameof(CreditsManager)).AddComponent<CreditsManager>();
         manager.Target = root.Transform;

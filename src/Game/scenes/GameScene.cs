@@ -53,8 +53,13 @@ public static class GameScene
     private const float FogStart = 320f;
     private const float FogEnd = 700f;
 
-    /// <summary>The scene of a run; the check scenes built on <see cref="BuildRun"/> leave the tutorial out.</summary>
-    public static void Build(World world)
+    public static void Build(World world) => BuildRun(world);
+
+    /// <summary>
+    /// Scene 1 as the player gets it: the run and the steering tutorial of the first runs. The
+    /// check scenes build the run alone, so they neither show the tutorial nor count a showing.
+    /// </summary>
+    public static void BuildForPlayer(World world)
     {
         BuildRun(world);
         TutorialBuilder.Build(world);
@@ -108,6 +113,7 @@ public static class GameScene
         seeThrough.FadedOpacity = OccluderOpacity;
         seeThrough.FadeTime = OccluderFadeTime;
         BuildMarker(world, playerCar, camera);
+        DevAidsBuilder.Build(world, camera, WorldSetup.DistantStreetsName);
         ShapeBuilder.Sun(world, SunAngles, SunIntensity, Palette.Sky, FogStart, FogEnd);
     }
 
