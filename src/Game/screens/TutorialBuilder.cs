@@ -31,7 +31,7 @@ public static class TutorialBuilder
     private static readonly Vector2 GoalPosition = new(0f, 150f);
     private static readonly Vector2 GoalSize = new(1300f, 90f);
     private const float GoalFontSize = 42f;
-    private const float GoalTypeDelay = 0.04f;
+    private const float GoalTypeDelay = 0.03f;
     private const float GoalInitialDelay = 0.6f;
 
     private static readonly Color HintPanel = new(0.08f, 0.1f, 0.14f, 0.6f);
