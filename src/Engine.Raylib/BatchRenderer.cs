@@ -16,6 +16,8 @@ internal sealed unsafe class BatchRenderer : IDisposable
 {
     private const int InitialCapacity = 256;
 
+    private static readonly Material DefaultMaterial = new("Default");
+
     private readonly LitShader?[] mShadersBySuns = new LitShader?[LitShaderSource.MaxLights + 1];
     private LitShader? mShader;
     private Matrix4x4[] mTransforms = new Matrix4x4[InitialCapacity];
@@ -124,8 +126,6 @@ internal sealed unsafe class BatchRenderer : IDisposable
             shader?.Dispose();
         }
     }
-
-    private static readonly Material DefaultMaterial = new("Default");
 
     private int Gather(MeshBatch batch, in Frustum frustum, Matrix4x4 offset)
     {

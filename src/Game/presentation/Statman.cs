@@ -16,7 +16,8 @@ public sealed class Statman : Behaviour
     public const string MemPrefix = "MEM: ";
     public const int DefaultFpsFrameInterval = 100;
 
-    private const float mMinTimeElapsed = 0.00001f;
+    // A window starts from this, not 0, so its first rate is a number: it keeps a steady 60 just under 60.
+    private const float MinTimeElapsed = 0.00001f;
     private const double BytesPerMegabyte = 1_000_000.0;
 
     // Frame-rate texts made once each, so a changing rate allocates nothing.
@@ -61,7 +62,7 @@ public sealed class Statman : Behaviour
     protected override void Start()
     {
         mFrameCount = 0;
-        mTimeElapsed = mMinTimeElapsed;
+        mTimeElapsed = MinTimeElapsed;
     }
 
     protected override void Update()
@@ -78,7 +79,7 @@ public sealed class Statman : Behaviour
         if (mFrameCount > FpsFrameInterval)
         {
             mFrameCount = 0;
-            mTimeElapsed = mMinTimeElapsed;
+            mTimeElapsed = MinTimeElapsed;
         }
         if (mCurrentFps != mLastFps)
         {
