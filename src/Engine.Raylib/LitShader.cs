@@ -26,7 +26,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int mTwoSided;
     private Raylib_cs.Material mMaterial;
 
-    public LitShader(ShaderPair source)
+    /// <param name="instanceTransformAttribute">For a program drawn instanced: the attribute that takes each copy's model matrix.</param>
+    public LitShader(ShaderPair source, string? instanceTransformAttribute = null)
     {
         var shader = Raylib.LoadShaderFromMemory(source.Vertex, source.Fragment);
         IsLit = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
@@ -38,6 +39,11 @@ internal sealed unsafe class LitShader : IDisposable
         if (IsLit)
         {
             mMaterial.Shader = shader;
+            if (instanceTransformAttribute != null)
+            {
+                // raylib's instanced draw hands the copies' matrices to the model-matrix slot.
+                shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, instanceTransformAttribute);
+            }
         }
         var used = mMaterial.Shader;
         mBaseColor = Raylib.GetShaderLocation(used, "baseColor");

@@ -156,6 +156,47 @@ internal static class LitShaderSource
         }
         """);
 
+    /// <summary>The name of the per-copy transform that raylib's instanced draw fills in.</summary>
+    public const string InstanceTransformAttribute = "instanceTransform";
+
+    /// <summary>
+    /// <see cref="VertexLit"/> for an instanced draw: each copy's model matrix comes in as a
+    /// per-instance attribute, and mvp is the view-projection alone. The copies are scaled
+    /// evenly, so the model matrix turns normals too.
+    /// </summary>
+    public static ShaderPair InstancedVertexLit(int suns) => new(
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+
+        uniform mat4 mvp;
+        uniform vec4 baseColor;
+        uniform vec3 emissionColor;
+
+        out vec3 fragPosition;
+        out vec3 fragFront;
+        out vec3 fragBack;
+        out float fragAlpha;
+
+        """ + UnrolledLighting(Math.Clamp(suns, 0, MaxLights)) + """
+
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec3 normal = normalize(mat3(instanceTransform) * vertexNormal);
+            vec4 surface = baseColor * vertexColor;
+            fragFront = softClip(surface.rgb * ambientAndSun(normal)) + emissionColor;
+            fragBack = fragFront;
+            fragAlpha = surface.a;
+            fragPosition = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """,
+        VertexLit(suns).Fragment);
+
     public static readonly ShaderPair PixelLit = new(
         VertexInputs + """
 

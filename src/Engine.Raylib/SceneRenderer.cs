@@ -39,6 +39,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly CustomMeshLibrary mCustomMeshes = new();
     private readonly SkidMarkRenderer mSkidMarks = new();
     private readonly ParticleRenderer mParticles = new();
+    private readonly BatchRenderer mBatches = new();
+    private readonly FullScreenPassRenderer mPasses = new();
     private readonly SceneLights mLights = new();
     private readonly List<Camera> mCameras = new();
     private uint mUploadedLights;
@@ -52,6 +54,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Renderers skipped in the last frame because no camera could see them.</summary>
     public int CulledLastFrame { get; private set; }
+
+    /// <summary>Instanced draw calls of the mesh batches in the last frame (their copies count as renderers drawn).</summary>
+    public int BatchDrawCallsLastFrame { get; private set; }
 
     public void Draw(World world)
     {
@@ -73,16 +78,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ShaderWarmUp.Run([mVertexLit, mPixelLit], mPrimitives.Get(PrimitiveShape.Box), mParticles);
         }
         mSkidMarks.Refresh(world);
+        mBatches.BeginFrame(world.LiveSet<MeshBatch>().Count > 0 ? suns : -1);
         for (int i = 0; i < mCameras.Count; i++)
         {
+            var pass = FullScreenPass.Of(mCameras[i]);
+            if (pass == null)
+            {
+                DrawCamera(world, mCameras[i]);
+                continue;
+            }
+            mPasses.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             DrawCamera(world, mCameras[i]);
+            mPasses.End(pass.Material!);
         }
+        DrawnLastFrame += mBatches.InstancesLastFrame;
+        VerticesLastFrame += mBatches.VerticesLastFrame;
+        BatchDrawCallsLastFrame = mBatches.DrawCallsLastFrame;
         mCustomMeshes.EndFrame();
     }
 
     public void Dispose()
     {
         mParticles.Dispose();
+        mBatches.Dispose();
+        mPasses.Dispose();
         mSkidMarks.Dispose();
         mCustomMeshes.Dispose();
         mPrimitives.Dispose();
@@ -123,16 +142,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             shader.SetEnvironment(shading);
             shader.SetLights(mLights.Directions, mLights.DirectionalColors, mLights.DirectionalCount);
         }
+        mBatches.SetCamera(shading, mLights.Directions, mLights.DirectionalColors, mLights.DirectionalCount);
         // The lamps were gathered anew: what was uploaded before is stale even where a draw's set
         // of lamps has the same bits, so upload afresh before any draw compares against it.
         UploadPointLights(mLights.NearestMask);
 
         // Opaque shapes first, then what lies on them or shows through: marks, glass, particles.
         DrawAll(world, frustum, transparent: false, onTop: false);
+        mBatches.Draw(world, frustum, transparent: false, mPrimitives, mCustomMeshes);
         // The marks span the streets in view: they get the point lights nearest the camera.
         UploadPointLights(mLights.NearestMask);
         mSkidMarks.Draw(mLights.CandidateCount > 0 ? mPixelLit : mVertexLit);
         DrawAll(world, frustum, transparent: true, onTop: false);
+        mBatches.Draw(world, frustum, transparent: true, mPrimitives, mCustomMeshes);
         mParticles.Draw(world, camera, frustum, shading);
         DrawOnTop(world, frustum);
 

@@ -54,6 +54,53 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void TheCreditsSculptureIsDrawnLevelByLevelInItsOwnColours()
+    {
+        // Ten seconds in: risen, still settling.
+        using var display = VirtualDisplay.Open(out var reason);
+        Skip.If(display == null, reason);
+        var image = RunAndCapture(display!, "Credits", frames: 600, "credits");
+
+        // The backdrop is a dark slate; the sculpture's middle fills the centre of the picture.
+        int lit = CountIn(image, 440, 220, 840, 600, static (r, g, b) => r + g + b > 300);
+        int coral = CountIn(image, 440, 220, 840, 600, static (r, g, b) => r > 150 && r - g > 50 && r - b > 50);
+        int mint = CountIn(image, 440, 220, 840, 600, static (r, g, b) => g > 150 && g - r > 30 && b > 120);
+        Assert.True(lit > 20000, $"Only {lit} bright pixels where the sculpture stands.");
+        Assert.True(coral > 3000, $"Only {coral} pixels of the first level's coral.");
+        Assert.True(mint > 3000, $"Only {mint} pixels of the third level's mint.");
+    }
+
+    [SkippableFact]
+    public void ThePlasmaEffectWashesColourOverTheChase()
+    {
+        using var display = VirtualDisplay.Open(out var reason);
+        Skip.If(display == null, reason);
+        var plain = RunAndCapture(display!, "ChaseCheck", frames: 60, "plain");
+        var plasma = RunAndCapture(display!, "DevAidsCheck", frames: 60, "plasma");
+
+        // The right half, clear of the overlay: the effect moves most pixels a long way.
+        int changed = 0;
+        int total = 0;
+        for (int y = 140; y < 560; y += 2)
+        {
+            for (int x = 700; x < 1280; x += 2)
+            {
+                var (r1, g1, b1) = plain[x, y];
+                var (r2, g2, b2) = plasma[x, y];
+                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 60)
+                {
+                    changed++;
+                }
+                total++;
+            }
+        }
+        Assert.True(changed > total / 2, $"Only {changed} of {total} pixels changed under the plasma.");
+        // And the overlay is there on the left: its green figures.
+        int figures = CountIn(plasma, 20, 200, 220, 290, static (r, g, b) => g > 200 && r < 170 && b < 180);
+        Assert.True(figures > 200, $"Only {figures} pixels of the overlay's figures.");
+    }
+
+    [SkippableFact]
     public void MainMenuRunsInTheWindowAndDrawsAPicture()
     {
         var image = RunAndCapture("0");

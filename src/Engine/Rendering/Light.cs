@@ -16,6 +16,12 @@ public sealed class Light : Component
 
     public float Intensity { get; set; } = 1f;
 
+    /// <summary>
+    /// The shadows this light asks for. A setting for renderers that cast shadows: the window's
+    /// renderer casts none yet, so it changes nothing on screen there.
+    /// </summary>
+    public LightShadows Shadows { get; set; } = LightShadows.None;
+
     /// <summary>How far a point light reaches, in world units; it fades to nothing there.</summary>
     public float Range { get; set; } = 10f;
 

@@ -20,5 +20,6 @@ public static class DevScenes
         CameraCheckScenes.Register(world);
         CarLineupCheckScene.Register(world);
         OnlineCheckScenes.Register(world);
+        DevAidsCheckScene.Register(world);
     }
 }

@@ -15,7 +15,7 @@ public static class GameScenes
     public static void Register(World world)
     {
         world.Scenes.Register(MainMenu, "MainMenu", MainMenuScene.Build);
-        world.Scenes.Register(Game, "Game", GameScene.Build);
+        world.Scenes.Register(Game, "Game", GameScene.BuildForPlayer);
         world.Scenes.Register(Credits, "Credits", CreditsScene.Build);
     }
 }

@@ -60,6 +60,16 @@ public static class GameScene
 
     public static void Build(World world) => BuildRun(world);
 
+    /// <summary>
+    /// Scene 1 as the player gets it: the run and the steering tutorial of the first runs. The
+    /// check scenes build the run alone, so they neither show the tutorial nor count a showing.
+    /// </summary>
+    public static void BuildForPlayer(World world)
+    {
+        BuildRun(world);
+        TutorialBuilder.Build(world);
+    }
+
     /// <summary>Builds the scene and returns the player's car, for scenes built on this one.</summary>
     public static Car BuildRun(World world)
     {
@@ -115,6 +125,7 @@ public static class GameScene
         seeThrough.FadedOpacity = OccluderOpacity;
         seeThrough.FadeTime = OccluderFadeTime;
         BuildMarker(world, playerCar, camera);
+        DevAidsBuilder.Build(world, camera, WorldSetup.DistantStreetsName);
         ShapeBuilder.Sun(world, SunAngles, SunIntensity, Palette.Sky, FogStart, FogEnd);
     }
 

@@ -8,6 +8,8 @@ namespace Vortana;
 /// <summary>Lit shapes, cameras and lights for the scene builders.</summary>
 public static class ShapeBuilder
 {
+    public const string SunName = "Sun";
+
     public static SceneObject Shape(World world, string name, PrimitiveShape shape, Material material,
         Vector3 position, Vector3 scale, Transform? parent = null)
     {
@@ -35,7 +37,7 @@ public static class ShapeBuilder
     /// <summary>The sun, with soft sky-and-ground ambient light and distance fog in the sky's colour.</summary>
     public static Light Sun(World world, Vector3 eulerDegrees, float intensity, Color fogColor, float fogStart, float fogEnd)
     {
-        var sun = world.CreateObject("Sun");
+        var sun = world.CreateObject(SunName);
         sun.Transform.Rotation = Rotation.Euler(eulerDegrees.X, eulerDegrees.Y, eulerDegrees.Z);
         var light = sun.AddComponent<Light>();
         light.Color = Palette.Sunlight;

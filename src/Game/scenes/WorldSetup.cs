@@ -59,6 +59,9 @@ public static class WorldSetup
     public const float CoveredGroundMargin = 30f;
     public const float OutskirtsDepth = 0.05f;
 
+    /// <summary>The street grid drawn far below the laid tiles: the largest piece of scenery that is only looked at.</summary>
+    public const string DistantStreetsName = "Distant streets";
+
     // Under the outskirts' surface and far enough below the tiles' ground that the two never
     // flicker at the widest view.
     public const float DistantStreetsDepth = 0.15f;
@@ -133,7 +136,7 @@ public static class WorldSetup
         // What shows beyond the laid tiles is the street grid below; the outskirts only hold cars up.
         outskirts.GetComponent<MeshRenderer>()!.Enabled = false;
 
-        var streets = world.CreateObject("Distant streets", parent);
+        var streets = world.CreateObject(DistantStreetsName, parent);
         streets.Tag = TagsAndLayers.EnvironmentTag;
         streets.Transform.LocalPosition = new Vector3(0f, -DistantStreetsDepth, 0f);
         var streetsRenderer = streets.AddComponent<MeshRenderer>();

@@ -87,8 +87,9 @@ public sealed class ChaseCamFramingTests
     }
 
     // Every drawn element hung straight on a canvas of the scene (panels, buttons), shown or
-    // waiting to show like the turbo button; full-screen dialogs and curtains aside, and the
-    // pinned-car hint, which shows only while the car stands still against something.
+    // waiting to show like the turbo button; full-screen dialogs and curtains aside, the
+    // pinned-car hint, which shows only while the car stands still against something, and the
+    // fading tutorial of the first runs.
     private static List<ScreenRect> HudPanels(World world)
     {
         var canvases = new List<Canvas>();
@@ -96,6 +97,11 @@ public sealed class ChaseCamFramingTests
         var panels = new List<ScreenRect>();
         foreach (var canvas in canvases)
         {
+            // See-through, and gone 7.5 s into the run.
+            if (canvas.SceneObject.Name == TutorialBuilder.CanvasName)
+            {
+                continue;
+            }
             var holder = canvas.Transform;
             for (int i = 0; i < holder.ChildCount; i++)
             {

@@ -17,7 +17,7 @@ public sealed class WreckAndGameOverTests
         game.StartRun();
         game.Capture(2);
         game.Game.OnCollectableCollected(Vortana.CollectableType.MoneyBag);
-        game.Record.IncreaseNavigationTutorial();
+        // The run's tutorial counted its showing: NavigationTutorialCount 1.
 
         game.Game.PlayerCar.TakeDamage(100f);
 
