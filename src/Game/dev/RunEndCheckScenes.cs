@@ -6,9 +6,10 @@ namespace Vortana;
 /// Check scenes for looking at the HUD and the end of a run in the window: "HudCheck" (money,
 /// health, checkpoints and speed after a scripted burst), "GameOverCheck" (the game-over menu
 /// with the offer after a run of three checkpoints), "GameOverMenuCheck" (the menu once the offer
-/// is declined), "AdCheck" (the rewarded card mid-countdown)
+/// is declined; "SavedRun3Check" and "SavedRun5Check" the same after three or five, saving as a
+/// real run does), "AdCheck" (the rewarded card mid-countdown)
 /// and "UpgradeCheck" (the upgrade menu with some levels and credit). Each is the game scene
-/// with a script added; none of them saves.
+/// with a script added; only the saved runs save.
 /// </summary>
 public static class RunEndCheckScenes
 {
@@ -19,15 +20,19 @@ public static class RunEndCheckScenes
         world.Scenes.Register("AdCheck", static w => Build(w, RunEndCheckMode.Ad));
         world.Scenes.Register("UpgradeCheck", static w => Build(w, RunEndCheckMode.Upgrade));
         world.Scenes.Register("GameOverMenuCheck", static w => Build(w, RunEndCheckMode.GameOverMenu));
+        // Runs that save as real ones do, for following a player's boards over launches.
+        world.Scenes.Register("SavedRun3Check", static w => Build(w, RunEndCheckMode.GameOverMenu, checkpoints: 3, saves: true));
+        world.Scenes.Register("SavedRun5Check", static w => Build(w, RunEndCheckMode.GameOverMenu, checkpoints: 5, saves: true));
     }
 
-    private static void Build(World world, RunEndCheckMode mode)
+    private static void Build(World world, RunEndCheckMode mode, int checkpoints = 3, bool saves = false)
     {
         GameScene.Build(world);
         var script = world.CreateObject(nameof(RunEndCheckScript)).AddComponent<RunEndCheckScript>();
         script.Mode = mode;
         script.StartAt = GameManager.StartGameDelay + 0.2f;
-        script.Checkpoints = 3;
+        script.Checkpoints = checkpoints;
+        script.Saves = saves;
         // The garage gets enough for its cheaper rows only, so both price looks show.
         script.CreditGift = mode == RunEndCheckMode.Upgrade ? 500 : 1250;
         script.HitShare = 0.35f;

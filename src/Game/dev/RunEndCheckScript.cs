@@ -32,11 +32,14 @@ public sealed class RunEndCheckScript : Behaviour
 
     public (UpgradeType Type, int Level)[] Levels = [];
 
+    /// <summary>Saves as a real run does; otherwise the player's data folder is left as it was.</summary>
+    public bool Saves;
+
     private int mStep;
 
     protected override void Awake()
     {
-        if (SaveLoadManager.Instance is { } store)
+        if (!Saves && SaveLoadManager.Instance is { } store)
         {
             store.SaveActive = false;
         }
