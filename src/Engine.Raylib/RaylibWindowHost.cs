@@ -139,6 +139,12 @@ public sealed class RaylibWindowHost
 
     private void StartAudio()
     {
+        var mixer = mWorld.GetSystem<AudioMixer>();
+        if (mixer != null && mixer.Output == null)
+        {
+            // Live sound never holds a frame up for a clip still being made; a recording does.
+            mixer.WaitsForClips = false;
+        }
         Raylib.InitAudioDevice();
         HasSoundDevice = Raylib.IsAudioDeviceReady();
         if (!HasSoundDevice)
@@ -147,7 +153,6 @@ public sealed class RaylibWindowHost
             EngineLog.Warning("No sound device: playing silently.");
             return;
         }
-        var mixer = mWorld.GetSystem<AudioMixer>();
         // A run that records its sound to a file keeps that output (it mixes by game time).
         if (mixer != null && mixer.Output == null)
         {

@@ -81,6 +81,13 @@ public sealed class AudioMixer : IEngineSystem
     /// <summary>Sources with full spatial blend play at full level up to this distance from the listener.</summary>
     public float MinDistance { get; set; } = 1f;
 
+    /// <summary>
+    /// A voice whose clip is still being made waits for it, so what is mixed follows game time
+    /// alone (headless runs, recordings, tests). The window turns this off: there a voice stays
+    /// silent at its start until its clip is ready, and no frame waits.
+    /// </summary>
+    public bool WaitsForClips { get; set; } = true;
+
     /// <summary>Stereo frames mixed since the world started.</summary>
     public long FramesMixed { get; private set; }
 
@@ -222,7 +229,7 @@ public sealed class AudioMixer : IEngineSystem
                 for (int i = 0; i < mVoices.Length; i++)
                 {
                     var voice = mVoices[i];
-                    if (voice.Active && !voice.MixInto(mono, block, RampSeconds))
+                    if (voice.Active && !voice.MixInto(mono, block, RampSeconds, WaitsForClips))
                     {
                         EndVoice(voice);
                     }
@@ -262,7 +269,7 @@ public sealed class AudioMixer : IEngineSystem
                 continue;
             }
             alone.Clear();
-            bool playing = voice.MixInto(alone, block, RampSeconds);
+            bool playing = voice.MixInto(alone, block, RampSeconds, WaitsForClips);
             Add(alone, mono);
             for (int t = 0; t < mTaps.Count; t++)
             {

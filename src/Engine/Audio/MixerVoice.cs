@@ -87,11 +87,11 @@ internal sealed class MixerVoice
     private const float InverseFixedOne = 1f / (1L << FractionBits);
 
     /// <summary>Adds the next frames of this voice into a mono buffer; false once it has ended.</summary>
-    public bool MixInto(Span<float> mono, int frames, float tailSeconds)
+    /// <param name="waitForClip">Wait for a clip still being made; otherwise stay silent at the start until it is ready.</param>
+    public bool MixInto(Span<float> mono, int frames, float tailSeconds, bool waitForClip = true)
     {
-        if (!Clip.IsReady)
+        if (!waitForClip && !Clip.IsReady)
         {
-            // Still being made: the voice waits silently at its start rather than the mix waiting for it.
             return true;
         }
         float[] samples = Clip.Samples;

@@ -286,6 +286,48 @@ public sealed class AudioMixerTests : IDisposable
         return mSound.Rms(run + 0.1, run + 0.5);
     }
 
+    // A clip still being made: waited for where the mix follows game time; live, its voice stays
+    // silent at its start and plays from there once the clip is ready.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AClipInTheMakingIsWaitedForOrStartsWhenReady(bool waits)
+    {
+        mMixer.WaitsForClips = waits;
+        var making = new TaskCompletionSource<float[]>();
+        var tone = TestClips.Tone(440f, ToneAmplitude, seconds: 2f);
+        var clip = AudioClip.InTheMaking("Late tone", making.Task, AudioMixer.SampleRate);
+        var source = Source(clip, loop: false);
+        source.Play();
+        if (waits)
+        {
+            _ = Task.Delay(50).ContinueWith(_ => making.SetResult(tone.Samples));
+            Step(30);
+            Assert.Equal(ToneRms, mSound.Rms(0.05, 0.45), 3);
+            return;
+        }
+
+        Step(30);
+        Assert.Equal(0f, mSound.Peak);
+        making.SetResult(tone.Samples);
+        Step(30);
+        Assert.Equal(ToneRms, mSound.Rms(0.55, 0.95), 3);
+        // From the clip's start: two seconds of it still to come after the half second of waiting.
+        Step(60);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void AClipWhoseMakingFailedIsSilentAndEnds()
+    {
+        var clip = AudioClip.InTheMaking("Broken", Task.FromException<float[]>(new InvalidOperationException("no")), AudioMixer.SampleRate);
+        var source = Source(clip, loop: false);
+        source.Play();
+        Step(10);
+        Assert.Equal(0f, mSound.Peak);
+        Assert.Equal(0, mMixer.ActiveVoices);
+    }
+
     private AudioSource Source(AudioClip clip, bool loop)
     {
         var source = new SceneObject(mWorld, clip.Name).AddComponent<AudioSource>();
