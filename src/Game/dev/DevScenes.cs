@@ -19,5 +19,6 @@ public static class DevScenes
         CompassCheckScenes.Register(world);
         CameraCheckScenes.Register(world);
         CarLineupCheckScene.Register(world);
+        SettingsCheckScenes.Register(world);
     }
 }

@@ -141,6 +141,6 @@ public static class GameScene
 
         GameControlsBuilder.Build(world, canvas);
         PinnedHintBuilder.Build(world);
-        PauseMenuBuilder.Build(world);
+        PlayerSettingsBuilder.Build(world, PauseMenuBuilder.Build(world));
     }
 }

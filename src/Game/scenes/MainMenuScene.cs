@@ -23,6 +23,7 @@ public static class MainMenuScene
         world.CreateObject(nameof(MasterSettings)).AddComponent<MasterSettings>();
         BuildBackdrop(world);
         BuildMenu(world);
+        PlayerSettingsBuilder.Build(world);
     }
 
     private static void BuildBackdrop(World world)
