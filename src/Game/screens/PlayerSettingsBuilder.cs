@@ -226,7 +226,7 @@ public static class PlayerSettingsBuilder
         var cues = Choice(page, "Colour-blind cues", "COLOUR-BLIND CUES", 1, s => s.Accessibility.ColourBlindCues,
             (s, v) => s.Accessibility.ColourBlindCues = (bool)v, step);
         OnOff(cues);
-        Note(page, "Health notches and figures, a patterned zone, a flag on the compass.", 1, step);
+        Note(page, "Health notches and figures; zones and flags told apart by lightness, not hue.", 1, step);
 
         var contrast = Choice(page, "High contrast HUD", "HIGH CONTRAST HUD", 2, s => s.Accessibility.HighContrastHud,
             (s, v) => s.Accessibility.HighContrastHud = (bool)v, step);
