@@ -249,7 +249,7 @@ public sealed class UiNavigation
             {
                 ModalGroup = group;
             }
-            if (layout.Interactable && element.GetComponent<UiSelectable>() is { IsActiveAndEnabled: true, IsNavigable: true, Interactable: true } selectable)
+            if (layout.Interactable && element.GetComponent<UiSelectable>() is { IsActiveAndEnabled: true, IsNavigable: true, Navigable: true, Interactable: true } selectable)
             {
                 mFound.Add(selectable);
             }

@@ -26,6 +26,12 @@ public abstract class UiSelectable : Behaviour
     /// <summary>Not interactable: it ignores the pointer and the keyboard and shows its disabled colour.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// False: keyboard and pad navigation passes it by, while clicks still reach it (a row of
+    /// tabs that a selector behind them steps through).
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>Interactable itself, and no canvas group above it forbids it.</summary>
     public bool IsInteractable => Interactable && mGroupAllowsInteraction;
 

@@ -88,10 +88,14 @@ public static class PlayerSettingsBuilder
         ui.RefusedColor = RunUiColours.PriceOutOfReach;
 
         string[] tabNames = ["SOUND", "DISPLAY", "CONTROLS", "ACCESSIBILITY"];
+        ui.TabSelector = TabSelector(panel, tabNames);
         for (int i = 0; i < tabNames.Length; i++)
         {
             var position = new Vector2((i - (tabNames.Length - 1) * 0.5f) * TabStep, TabY);
-            ui.Tabs.Add(RunUiParts.Button(panel, tabNames[i], UiBuilder.TopCentre, position, TabSize, Palette.ButtonQuietFace, TabFont));
+            var tab = RunUiParts.Button(panel, tabNames[i], UiBuilder.TopCentre, position, TabSize, Palette.ButtonQuietFace, TabFont);
+            // The keys reach the tabs through the selector behind them; the mouse clicks them.
+            tab.Navigable = false;
+            ui.Tabs.Add(tab);
             var page = UiBuilder.Element(panel, tabNames[i] + " page", UiBuilder.TopLeft, UiBuilder.TopLeft, new Vector2(0f, PageTop),
                 new Vector2(PanelSize.X, PageHeight));
             ui.Pages.Add(page);
@@ -106,6 +110,22 @@ public static class PlayerSettingsBuilder
         ui.BackButton = RunUiParts.Button(panel, "BACK", UiBuilder.TopCentre, new Vector2(0f, BottomButtonY), BottomButtonSize,
             RunUiColours.Go, LabelFont);
         return ui;
+    }
+
+    /// <summary>
+    /// An unseen selector behind the row of tabs: focused, the whole row shows the focus ring and
+    /// Left and Right turn the pages, so Down goes from the tabs straight into the page.
+    /// </summary>
+    private static UiSelector TabSelector(SceneObject panel, string[] tabNames)
+    {
+        var size = new Vector2(tabNames.Length * TabStep - (TabStep - TabSize.X), TabSize.Y);
+        var element = UiBuilder.Element(panel, "Tabs", UiBuilder.TopCentre, UiBuilder.Centre, new Vector2(0f, TabY), size);
+        UiBuilder.Image(element, Color.Clear);
+        // Clicks go to the tabs themselves, never to the gaps between them.
+        element.AddComponent<UiCanvasGroup>().BlocksRaycasts = false;
+        var selector = element.AddComponent<UiSelector>();
+        selector.SetOptions(tabNames, 0);
+        return selector;
     }
 
     /// <summary>The dialog opened by the pause menu's settings button, giving the focus back to it on closing.</summary>

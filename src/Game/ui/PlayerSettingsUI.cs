@@ -26,6 +26,9 @@ public sealed class PlayerSettingsUI : SceneSingleton<PlayerSettingsUI>
     /// <summary>One tab per page, in the order of <see cref="SettingsPage"/>.</summary>
     public List<UiButton> Tabs = new();
 
+    /// <summary>Steps through the pages with Left and Right while the row of tabs has the focus.</summary>
+    public UiSelector TabSelector = null!;
+
     /// <summary>One page per tab.</summary>
     public List<SceneObject> Pages = new();
 
@@ -58,6 +61,7 @@ public sealed class PlayerSettingsUI : SceneSingleton<PlayerSettingsUI>
             var page = (SettingsPage)i;
             Tabs[i].OnClick.AddListener(() => OnTabClicked(page));
         }
+        TabSelector.OnValueChanged.AddListener(index => OnTabClicked((SettingsPage)index));
         BackButton.OnClick.AddListener(OnBackClicked);
         ResetButton.OnClick.AddListener(OnResetClicked);
         ParentCanvas.GetComponentsInChildren(mSliders, includeInactive: true);
@@ -122,7 +126,7 @@ public sealed class PlayerSettingsUI : SceneSingleton<PlayerSettingsUI>
         OnClosed?.Invoke();
     }
 
-    /// <summary>Shows one page, its tab lit, with the focus on that tab.</summary>
+    /// <summary>Shows one page, its tab lit, with the focus on the row of tabs.</summary>
     public void ShowPage(SettingsPage page)
     {
         mPage = page;
@@ -134,7 +138,8 @@ public sealed class PlayerSettingsUI : SceneSingleton<PlayerSettingsUI>
                 face.Color = i == (int)page ? ChosenTabColor : TabColor;
             }
         }
-        World.GetSystem<UiInputSystem>()?.Navigation.SetFocus(Tabs[(int)page]);
+        TabSelector.SetIndexWithoutNotify((int)page);
+        World.GetSystem<UiInputSystem>()?.Navigation.SetFocus(TabSelector);
     }
 
     public void ShowMessage(string text, bool refused)

@@ -199,6 +199,28 @@ public class SettingsPagesTests
     }
 
     [Fact]
+    public void With_the_keys_alone_Left_and_Right_turn_the_pages_and_Down_goes_into_the_page()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameTestWorld(folder);
+        OpenInMainMenu(game, SettingsPage.Sound);
+
+        Press(game, Key.Right);
+        Press(game, Key.Right);
+        Press(game, Key.Left);
+        Assert.Equal(SettingsPage.Display, Dialog(game).Page);
+        Assert.True(game.World.FindByName("DISPLAY page")!.ActiveSelf);
+        Assert.False(game.World.FindByName("SOUND page")!.ActiveSelf);
+        PressPad(game, GamepadButton.RightShoulder);
+        Assert.Equal(SettingsPage.Controls, Dialog(game).Page);
+
+        Press(game, Key.Down);
+        Assert.Same(game.World.FindByName("STEER LEFT binding")!.GetComponent<UiKeyCapture>(), Navigation(game).Focused);
+        Press(game, Key.Up);
+        Assert.Same(Dialog(game).TabSelector, Navigation(game).Focused);
+    }
+
+    [Fact]
     public void A_selector_steps_by_keys_and_by_clicks_on_its_sides_and_each_change_is_saved()
     {
         using var folder = new TempFolder();
