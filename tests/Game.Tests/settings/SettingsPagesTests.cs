@@ -221,6 +221,23 @@ public class SettingsPagesTests
     }
 
     [Fact]
+    public void The_camera_distance_changes_mid_run()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameTestWorld(folder);
+        game.StartRun();
+        game.World.MakeCurrent();
+        PauseMenu.Instance!.Pause();
+        Dialog(game).Open(SettingsPage.Display);
+        game.Frames(1);
+        Navigation(game).SetFocus(game.World.FindByName("Camera distance selector")!.GetComponent<UiSelector>());
+        Press(game, Key.Right);
+
+        var chase = game.World.FindObjectOfType<Quorvel.ChaseCam>()!;
+        Assert.Equal(GameScene.CameraOffset * GameScene.CameraDistanceScale(CameraDistancePreset.Far), chase.OffSet);
+    }
+
+    [Fact]
     public void A_selector_steps_by_keys_and_by_clicks_on_its_sides_and_each_change_is_saved()
     {
         using var folder = new TempFolder();
