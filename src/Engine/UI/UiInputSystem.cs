@@ -18,6 +18,7 @@ public sealed class UiInputSystem : IEngineSystem
     private readonly HitFinder mFinder = new();
     private UiSelectable? mHovered;
     private UiSelectable? mPressed;
+    private long mCaptureStartFrame = -1;
 
     public UiInputSystem(World world)
     {
@@ -42,6 +43,15 @@ public sealed class UiInputSystem : IEngineSystem
 
     /// <summary>Keys are going into a text field (game keys may want to hold off then).</summary>
     public bool IsEditingText => EditingField != null;
+
+    /// <summary>The key-capture row waiting for a key, if any.</summary>
+    public UiKeyCapture? CapturingWidget { get; private set; }
+
+    /// <summary>
+    /// This frame's keys went to a widget: a text field being edited or a key being captured,
+    /// the frame a capture ended included. Game keys (Cancel closing a dialog) hold off then.
+    /// </summary>
+    public bool WidgetHasKeys { get; private set; }
 
     /// <summary>Adds the system to the world once (the host does, before the first scene); later calls return the same one.</summary>
     public static UiInputSystem Install(World world) =>
@@ -76,6 +86,8 @@ public sealed class UiInputSystem : IEngineSystem
         }
         if (input.GetMouseButtonDown(MouseButton.Left))
         {
+            // A press of the mouse gives up a capture: the mouse is no key to learn.
+            CapturingWidget?.CancelCapture();
             // A press anywhere but on the edited field ends its edit.
             if (EditingField != null && EditingField != selectable)
             {
@@ -86,6 +98,10 @@ public sealed class UiInputSystem : IEngineSystem
                 mPressed = selectable;
                 selectable.PointerWentDown();
             }
+        }
+        if (mPressed != null && input.GetMouseButton(MouseButton.Left))
+        {
+            mPressed.PointerDragged(input.PointerPosition);
         }
         if (input.GetMouseButtonUp(MouseButton.Left) && mPressed != null)
         {
@@ -100,7 +116,9 @@ public sealed class UiInputSystem : IEngineSystem
 
         // The frame's keys belong to the field while it is edited, Enter included.
         bool editing = UpdateEditing(input);
-        Navigation.Update(mCanvases, mHovered, hoverChanged, readKeys: !editing);
+        bool capturing = UpdateCapture(input);
+        WidgetHasKeys = editing || capturing;
+        Navigation.Update(mCanvases, mHovered, hoverChanged, readKeys: !WidgetHasKeys);
         RefreshButtonStates(input.GetMouseButton(MouseButton.Left));
     }
 
@@ -119,6 +137,45 @@ public sealed class UiInputSystem : IEngineSystem
         {
             EditingField = null;
         }
+    }
+
+    internal void BeginCapture(UiKeyCapture capture)
+    {
+        if (CapturingWidget != null && CapturingWidget != capture)
+        {
+            CapturingWidget.CancelCapture();
+        }
+        CapturingWidget = capture;
+        // The press that started it (a click's release, Enter) is not the key to learn.
+        mCaptureStartFrame = mWorld.Time.FrameCount;
+    }
+
+    internal void EndCapture(UiKeyCapture capture)
+    {
+        if (CapturingWidget == capture)
+        {
+            CapturingWidget = null;
+        }
+    }
+
+    /// <summary>Feeds the capturing row; true if it had the keys this frame, the frame it ended included.</summary>
+    private bool UpdateCapture(InputState input)
+    {
+        var capture = CapturingWidget;
+        if (capture == null)
+        {
+            return false;
+        }
+        if (!capture.IsActiveAndEnabled || !capture.IsInteractable)
+        {
+            capture.CancelCapture();
+            return false;
+        }
+        if (mCaptureStartFrame != mWorld.Time.FrameCount)
+        {
+            capture.ProcessCapture(input, mWorld.Time.UnscaledDeltaTime);
+        }
+        return true;
     }
 
     /// <summary>Feeds the edited field; true if a field had the keys this frame.</summary>

@@ -9,12 +9,19 @@ namespace Engine.UI;
 /// interactable buttons and toggles in it (the topmost modal canvas wins; a modal group inside
 /// it narrows it further): Tab, Down, Right and the pad's down and right move it to the next
 /// in drawing order, Shift+Tab, Up, Left and the pad's up and left back, wrapping round; Enter
-/// or the gamepad's south button presses the focused one. It starts on the first, follows the
+/// or the gamepad's south button presses the focused one. On a focused slider or selector,
+/// Left and Right (and the pad's) change its value instead, repeating while held. It starts on the first, follows the
 /// pointer onto another, and shows as the hover look. With no modal canvas nothing is focused.
 /// </summary>
 public sealed class UiNavigation
 {
+    // A held Left or Right repeats on a slider or selector after this long, then this often (real time).
+    private const float SideRepeatDelaySeconds = 0.4f;
+    private const float SideRepeatIntervalSeconds = 0.08f;
+
     private readonly World mWorld;
+    private int mSideHeld;
+    private float mSideHeldFor;
     private readonly List<UiSelectable> mCandidates = new();
     private readonly ScopeCollector mCollector = new();
 
@@ -54,7 +61,8 @@ public sealed class UiNavigation
         {
             ChangeFocus(mCandidates[0]);
         }
-        if (hoverChanged && hovered != null && mCandidates.Contains(hovered))
+        // A widget holding the keys (a row learning a key) keeps the focus while the pointer wanders.
+        if (hoverChanged && readKeys && hovered != null && mCandidates.Contains(hovered))
         {
             ChangeFocus(hovered);
         }
@@ -63,7 +71,13 @@ public sealed class UiNavigation
             return;
         }
         var input = mWorld.Input;
-        int step = ReadStep(input);
+        bool sideKeysAdjust = Focused is { TakesSideKeys: true };
+        int step = ReadStep(input, sideKeysMove: !sideKeysAdjust);
+        int side = sideKeysAdjust ? ReadSideStep(input) : 0;
+        if (side != 0)
+        {
+            Focused!.StepSideways(side);
+        }
         if (step != 0)
         {
             int index = mCandidates.IndexOf(Focused!);
@@ -76,20 +90,55 @@ public sealed class UiNavigation
         }
     }
 
-    private static int ReadStep(InputState input)
+    private static int ReadStep(InputState input, bool sideKeysMove)
     {
         bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        if ((input.GetKeyDown(Key.Tab) && shift) || input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Left)
-            || input.GetGamepadButtonDown(GamepadButton.DpadUp) || input.GetGamepadButtonDown(GamepadButton.DpadLeft))
+        if ((input.GetKeyDown(Key.Tab) && shift) || input.GetKeyDown(Key.Up) || input.GetGamepadButtonDown(GamepadButton.DpadUp)
+            || (sideKeysMove && (input.GetKeyDown(Key.Left) || input.GetGamepadButtonDown(GamepadButton.DpadLeft))))
         {
             return -1;
         }
-        if (input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Right)
-            || input.GetGamepadButtonDown(GamepadButton.DpadDown) || input.GetGamepadButtonDown(GamepadButton.DpadRight))
+        if (input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Down) || input.GetGamepadButtonDown(GamepadButton.DpadDown)
+            || (sideKeysMove && (input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DpadRight))))
         {
             return 1;
         }
         return 0;
+    }
+
+    /// <summary>Left or Right for a focused slider or selector: once on the press, then repeating while held.</summary>
+    private int ReadSideStep(InputState input)
+    {
+        if (input.GetKeyDown(Key.Left) || input.GetGamepadButtonDown(GamepadButton.DpadLeft))
+        {
+            return HoldSide(-1);
+        }
+        if (input.GetKeyDown(Key.Right) || input.GetGamepadButtonDown(GamepadButton.DpadRight))
+        {
+            return HoldSide(1);
+        }
+        bool held = mSideHeld < 0
+            ? input.GetKey(Key.Left) || input.GetGamepadButton(GamepadButton.DpadLeft)
+            : mSideHeld > 0 && (input.GetKey(Key.Right) || input.GetGamepadButton(GamepadButton.DpadRight));
+        if (!held)
+        {
+            mSideHeld = 0;
+            return 0;
+        }
+        mSideHeldFor += mWorld.Time.UnscaledDeltaTime;
+        if (mSideHeldFor < SideRepeatDelaySeconds)
+        {
+            return 0;
+        }
+        mSideHeldFor -= SideRepeatIntervalSeconds;
+        return mSideHeld;
+    }
+
+    private int HoldSide(int direction)
+    {
+        mSideHeld = direction;
+        mSideHeldFor = 0f;
+        return direction;
     }
 
     private void ChangeFocus(UiSelectable? selectable)
@@ -200,7 +249,7 @@ public sealed class UiNavigation
             {
                 ModalGroup = group;
             }
-            if (layout.Interactable && element.GetComponent<UiSelectable>() is { IsActiveAndEnabled: true, IsNavigable: true, Interactable: true } selectable)
+            if (layout.Interactable && element.GetComponent<UiSelectable>() is { IsActiveAndEnabled: true, IsNavigable: true, Navigable: true, Interactable: true } selectable)
             {
                 mFound.Add(selectable);
             }

@@ -26,6 +26,12 @@ public abstract class UiSelectable : Behaviour
     /// <summary>Not interactable: it ignores the pointer and the keyboard and shows its disabled colour.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// False: keyboard and pad navigation passes it by, while clicks still reach it (a row of
+    /// tabs that a selector behind them steps through).
+    /// </summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>Interactable itself, and no canvas group above it forbids it.</summary>
     public bool IsInteractable => Interactable && mGroupAllowsInteraction;
 
@@ -80,6 +86,15 @@ public abstract class UiSelectable : Behaviour
 
     /// <summary>Whether keyboard and gamepad navigation stops on it.</summary>
     internal virtual bool IsNavigable => true;
+
+    /// <summary>While focused, Left and Right (and the pad's left and right) change it instead of moving the focus.</summary>
+    internal virtual bool TakesSideKeys => false;
+
+    /// <summary>Left (-1) or Right (+1) while focused, for a widget that <see cref="TakesSideKeys"/>.</summary>
+    internal virtual void StepSideways(int direction) { }
+
+    /// <summary>Every frame a press that began on it is held, with the pointer wherever it is now.</summary>
+    internal virtual void PointerDragged(System.Numerics.Vector2 pointer) { }
 
     internal bool GroupAllowsInteraction
     {

@@ -21,5 +21,6 @@ public static class DevScenes
         CarLineupCheckScene.Register(world);
         OnlineCheckScenes.Register(world);
         DevAidsCheckScene.Register(world);
+        SettingsCheckScenes.Register(world);
     }
 }

@@ -105,6 +105,10 @@ public static class GameScene
         var chase = camera.SceneObject.AddComponent<ChaseCam>();
         chase.Target = playerCar.Body;
         chase.OffSet = CameraOffset * CameraDistanceScale(PlayerSettingsService.Of(world).Display.CameraDistance);
+        var distance = camera.SceneObject.AddComponent<CameraDistanceFollower>();
+        distance.Chase = chase;
+        distance.NormalOffset = CameraOffset;
+        distance.Scale = CameraDistanceScale;
         chase.FollowTime = CameraFollowTime;
         chase.Zoom = CameraMinZoom;
         chase.AdaptiveZoom = true;
@@ -152,6 +156,6 @@ public static class GameScene
 
         GameControlsBuilder.Build(world, canvas);
         PinnedHintBuilder.Build(world);
-        PauseMenuBuilder.Build(world);
+        PlayerSettingsBuilder.Build(world, PauseMenuBuilder.Build(world));
     }
 }

@@ -27,6 +27,7 @@ public static class MainMenuScene
         music.CrossFade = false;
         BuildBackdrop(world);
         BuildMenu(world);
+        PlayerSettingsBuilder.Build(world);
     }
 
     private static void BuildBackdrop(World world)

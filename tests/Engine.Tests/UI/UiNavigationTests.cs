@@ -75,6 +75,18 @@ public sealed class UiNavigationTests : IDisposable
     }
 
     [Fact]
+    public void AButtonLeftOutOfNavigationIsPassedByButStillTakesClicks()
+    {
+        mMusic.Navigable = false;
+        mUi.Tap(Key.Tab);
+        Assert.Same(mMenu, Navigation.Focused);
+
+        mMenu.Navigable = false;
+        mUi.ClickAt(950f, 710f);
+        Assert.Equal(["menu"], mPresses);
+    }
+
+    [Fact]
     public void WithoutAModalCanvasNothingIsFocused()
     {
         mDialog.IsModal = false;
