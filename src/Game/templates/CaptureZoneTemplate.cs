@@ -143,6 +143,7 @@ public static class CaptureZoneTemplate
 
         var capture = zone.AddComponent<Capture>();
         capture.GreenFlag = greenFlag.Transform;
+        capture.Materials = materials;
         capture.Flags = flags.Transform;
         capture.CircleTrans = circle.Transform;
         capture.FillCircleTrans = fill.Transform;

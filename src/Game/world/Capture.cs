@@ -59,6 +59,9 @@ public sealed class Capture : Behaviour
     /// <summary>The disc that grows with the fill (scene).</summary>
     public Transform FillCircleTrans = null!;
 
+    /// <summary>The zones' shared materials (template); a new zone shows them as the player's settings say.</summary>
+    public ZoneMaterials? Materials;
+
     public float CaptureFill => mCaptureFill;
 
     public bool CanCapture => mCanCapture;
@@ -75,6 +78,7 @@ public sealed class Capture : Behaviour
                 surroundings.GetChild(0).SetParent(null);
             }
         }
+        Materials?.ShowColourBlindCues(PlayerSettingsService.Of(World).Accessibility.ColourBlindCues);
         CaptureLimit = StartCaptureLimit;
         Radius = Random.Range(MinRadius, MaxRadius);
         CircleTrans.LocalScale = new Vector3(2f * Radius, CircleHeightScale, 2f * Radius);
