@@ -9,6 +9,8 @@ public sealed class FrameLog
     private readonly List<int> mCollections;
     private int mCollectionsBefore = GC.CollectionCount(0);
     private readonly List<double> mCompiling;
+    private readonly List<long> mAllocated;
+    private long mAllocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     private TimeSpan mCompilingBefore = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
 
     public FrameLog(int capacity)
@@ -16,7 +18,11 @@ public sealed class FrameLog
         mFrames = new List<WindowFrameStats>(capacity);
         mCollections = new List<int>(capacity);
         mCompiling = new List<double>(capacity);
+        mAllocated = new List<long>(capacity);
     }
+
+    /// <summary>Bytes the main thread allocated during each logged frame (the log's own lists are made beforehand).</summary>
+    public IReadOnlyList<long> Allocated => mAllocated;
 
     /// <summary>Milliseconds the main thread spent compiling code during each logged frame.</summary>
     public IReadOnlyList<double> Compiling => mCompiling;
@@ -35,6 +41,9 @@ public sealed class FrameLog
         var compiling = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         mCompiling.Add((compiling - mCompilingBefore).TotalMilliseconds);
         mCompilingBefore = compiling;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        mAllocated.Add(allocated - mAllocatedBefore);
+        mAllocatedBefore = allocated;
     }
 
     public double Mean(Func<WindowFrameStats, double> value) => mFrames.Count == 0 ? 0 : mFrames.Average(value);

@@ -18,6 +18,13 @@ string[] scenes = Read(args, "--scenes", "1,ChaseCheck").Split(',', StringSplitO
 int tilesAcross = ReadInt(args, "--tiles", 0);
 bool withReference = !args.Contains("--no-reference");
 
+// As in the game, the music and effects are made at launch, long before play reaches a scene.
+Vortana.GameSoundBank.StartMaking();
+while (!Vortana.GameSoundBank.IsReady)
+{
+    Thread.Sleep(10);
+}
+
 string? renderer = null;
 foreach (var scene in scenes)
 {
@@ -49,7 +56,8 @@ foreach (var scene in scenes)
         + $"(update {worstMain.UpdateMilliseconds:F2}, draw {worstMain.DrawMilliseconds:F2})");
     Console.WriteLine("            slowest main-thread frames: " + string.Join(", ", game.Frames.OrderByDescending(f => f.MainThreadMilliseconds).Take(5)
         .Select(f => $"{f.Frame} ({f.UpdateMilliseconds:F1} + {f.DrawMilliseconds:F1}{(game.Collections[(int)f.Frame - 1] > 0 ? ", GC" : "")}{(game.Compiling[(int)f.Frame - 1] > 0.5 ? $", {game.Compiling[(int)f.Frame - 1]:F1} compiling" : "")})")));
-    Console.WriteLine($"            {game.Collections.Sum()} garbage collections during the run");
+    Console.WriteLine($"            {game.Collections.Sum()} garbage collections during the run; the main thread allocated "
+        + $"{game.Allocated.Skip(frames / 2).Average():F1} B per frame over the second half, new city tiles included ({game.Allocated.Skip(frames / 2).Count(b => b > 0)} frames allocating)");
     Console.WriteLine($"            {game.Mean(f => f.RenderersDrawn):F0} renderers drawn ({game.Mean(f => f.VerticesDrawn):F0} vertices), {game.Mean(f => f.RenderersCulled):F0} culled per frame");
     Console.WriteLine($"  reference {referenceFrame,7:F2} ms per frame for {boxes} lit boxes (p99 {reference.Percentile(f => f.TotalMilliseconds, 0.99):F2}; draw {reference.Mean(f => f.DrawMilliseconds):F2} + present {reference.Mean(f => f.PresentMilliseconds):F2})");
     Console.WriteLine($"  ratio {ratio:F2} (target <= {TargetRatio}){Verdict(ratio <= TargetRatio)}; "

@@ -35,6 +35,9 @@ public static class Program
             return ExitOk;
         }
 
+        // The music and effects are made on other cores while the window opens, not in play.
+        GameSoundBank.StartMaking();
+
         // A window takes a moment to open and the menu to be read: time enough to compile the
         // game scene's code (and the window's drawing) on other cores before play needs it.
         var warmUp = options.Headless || options.ListScenes ? null : GameWarmUp.Start([typeof(RaylibWindowHost).Assembly, typeof(World).Assembly]);
