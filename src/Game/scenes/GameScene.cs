@@ -142,5 +142,16 @@ public static class GameScene
         GameControlsBuilder.Build(world, canvas);
         PinnedHintBuilder.Build(world);
         PauseMenuBuilder.Build(world);
+        BuildHandyButtons(world);
+    }
+
+    // A column under the health panel; its canvas is not modal, so the keys stay on the car.
+    private static readonly Vector2 HandyButtonsStart = new(-100f, 236f);
+
+    private static void BuildHandyButtons(World world)
+    {
+        var canvas = UiBuilder.Canvas(world, "Handy buttons");
+        HandyButtonsBuilder.BuildColumn(world, canvas, HandyButtonsStart, withPause: true);
+        SettingsDialogBuilder.Build(world, MainMenuScene.PrivacyPolicyUrl);
     }
 }

@@ -43,9 +43,14 @@ public static class MenuParts
         var element = UiBuilder.Element(parent, name + " button", anchor, UiBuilder.Centre, position, new Vector2(diameter));
         UiBuilder.Image(element, IconFace, ImageShape.Circle);
         var button = element.AddComponent<UiButton>();
-        var label = RunUiParts.Text(element, "Caption", caption, RunUiParts.BottomCentre, UiBuilder.TopCentre, new Vector2(0f, 6f),
-            new Vector2(diameter * 2f, 34f), 26f, Palette.Text, bold: true, TextAlignment.Center);
-        label.ShadowColor = Palette.TextShadow;
+        // A dark tag under the button keeps its caption readable over a bright street.
+        var tag = UiBuilder.Element(element, "Caption tag", RunUiParts.BottomCentre, UiBuilder.TopCentre, new Vector2(0f, 6f),
+            new Vector2(diameter * 1.45f, 36f));
+        var tagFace = UiBuilder.Image(tag, IconFace);
+        tagFace.CornerRadius = 18f;
+        tagFace.RaycastTarget = false;
+        var label = UiBuilder.Label(tag, caption, 24f, Palette.Text, bold: true);
+        label.ShadowColor = Engine.Mathematics.Color.Clear;
         return button;
     }
 

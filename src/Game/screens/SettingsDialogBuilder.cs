@@ -50,7 +50,10 @@ public static class SettingsDialogBuilder
         float y = FirstRowY + row * RowStep;
         RunUiParts.Text(panel, name + " caption", caption, UiBuilder.TopLeft, RunUiParts.LeftCentre, new Vector2(RowLeft, y),
             new Vector2(480f, 70f), CaptionFont, Palette.Text, bold: true);
-        return MenuParts.Switch(panel, name, RunUiParts.TopRight, RunUiParts.RightCentre, new Vector2(-RowLeft, y), SwitchSize);
+        var toggle = MenuParts.Switch(panel, name, RunUiParts.TopRight, RunUiParts.RightCentre, new Vector2(-RowLeft, y), SwitchSize);
+        // Shown on, as the sound starts: opening re-applies a switch only where the player turned it off.
+        toggle.SetIsOnWithoutNotify(true);
+        return toggle;
     }
 
     private static UiText ValueRow(SceneObject panel, string name, string caption, int row)
