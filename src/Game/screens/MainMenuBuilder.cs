@@ -40,8 +40,7 @@ public static class MainMenuBuilder
     public static MainMenuScreen Build(World world)
     {
         var canvas = UiBuilder.Canvas(world, "Menu");
-        // Keys and the pad move between the menu's buttons; a dialog over it takes them over.
-        canvas.GetComponent<Canvas>()!.IsModal = true;
+        // Keys and the pad move between the menu's buttons once used; a dialog over it takes them over.
 
         // The start area comes first, so it has the focus when the menu opens.
         var start = UiBuilder.Element(canvas, "Start button", UiBuilder.Centre, UiBuilder.Centre, new Vector2(0f, StartAreaY), StartAreaSize);
@@ -82,6 +81,9 @@ public static class MainMenuBuilder
         menu.FullScreenButton = fullScreen;
         menu.CreditsButton = credits;
         menu.TaptoStartButton = startButton;
+        var keys = world.CreateObject(nameof(MenuKeyFocus)).AddComponent<MenuKeyFocus>();
+        keys.MenuCanvas = canvas.GetComponent<Canvas>()!;
+        keys.FirstButton = startButton;
         return new MainMenuScreen(canvas, menu, title1, title2, startText, extra, quit, handy);
     }
 

@@ -65,6 +65,7 @@ public sealed class MainMenuTests
         Key(game, Engine.Input.Key.Enter);
         Assert.False(exit.IsOpened);
         Assert.False(game.World.QuitRequested);
+        Assert.Equal(GameScenes.MainMenu, game.World.ActiveSceneIndex);
     }
 
     [Fact]
@@ -171,6 +172,25 @@ public sealed class MainMenuTests
         game.Frames(1);
         Key(game, Engine.Input.Key.Enter);
         game.Frames(1);
+        Assert.Equal(GameScenes.Game, game.World.ActiveSceneIndex);
+    }
+
+    [Fact]
+    public void TheMenuShowsNoFocusUntilAKeyIsUsedThenArrowsWalkItsButtons()
+    {
+        using var folder = new TempFolder();
+        using var game = OpenMenu(folder);
+        var navigation = game.World.GetSystem<Engine.UI.UiInputSystem>()!.Navigation;
+        Assert.Null(navigation.Focused);
+
+        Key(game, Engine.Input.Key.Down);
+        Assert.Equal("Start button", navigation.Focused!.SceneObject.Name);
+        Key(game, Engine.Input.Key.Down);
+        Assert.NotEqual("Start button", navigation.Focused!.SceneObject.Name);
+        Key(game, Engine.Input.Key.Up);
+        Key(game, Engine.Input.Key.Enter);
+        game.Frames(1);
+
         Assert.Equal(GameScenes.Game, game.World.ActiveSceneIndex);
     }
 
