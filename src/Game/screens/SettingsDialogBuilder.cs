@@ -10,14 +10,15 @@ public static class SettingsDialogBuilder
     // Over the HUD, the handy buttons and the pause menu.
     public const int SettingsSortOrder = 100;
 
-    private static readonly Vector2 PanelSize = new(900f, 900f);
+    private static readonly Vector2 PanelSize = new(900f, 980f);
     private static readonly Vector2 SwitchSize = new(150f, 70f);
     private static readonly Vector2 WideButton = new(620f, 84f);
     private static readonly Vector2 ConfirmSize = new(300f, 96f);
     private const float RowLeft = 90f;
-    private const float FirstRowY = 190f;
-    private const float RowStep = 100f;
-    private const float FirstButtonY = 540f;
+    private const float FirstRowY = 200f;
+    private const float RowStep = 90f;
+    private const float ValueRowStep = 70f;
+    private const float FirstButtonY = 570f;
     private const float ButtonStep = 100f;
     private const float CaptionFont = 44f;
     private const float ValueFont = 32f;
@@ -58,11 +59,12 @@ public static class SettingsDialogBuilder
 
     private static UiText ValueRow(SceneObject panel, string name, string caption, int row)
     {
-        float y = FirstRowY + row * RowStep;
+        // Under the two switches, closer together: they only read.
+        float y = FirstRowY + 2f * RowStep + (row - 2) * ValueRowStep;
         RunUiParts.Text(panel, name + " caption", caption, UiBuilder.TopLeft, RunUiParts.LeftCentre, new Vector2(RowLeft, y),
-            new Vector2(300f, 70f), CaptionFont * 0.8f, RunUiColours.Caption, bold: true);
+            new Vector2(300f, 60f), CaptionFont * 0.8f, RunUiColours.Caption, bold: true);
         return RunUiParts.Text(panel, name, "", RunUiParts.TopRight, RunUiParts.RightCentre, new Vector2(-RowLeft, y),
-            new Vector2(440f, 70f), ValueFont, Palette.Text, bold: true, TextAlignment.Right);
+            new Vector2(440f, 60f), ValueFont, Palette.Text, bold: true, TextAlignment.Right);
     }
 
     private static UiButton Button(SceneObject panel, string caption, int row) =>
