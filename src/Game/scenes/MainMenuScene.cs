@@ -52,14 +52,13 @@ public static class MainMenuScene
         world.CreateObject(nameof(MasterSettings)).AddComponent<MasterSettings>();
         var sun = BuildBackdrop(world);
         var screen = MainMenuBuilder.Build(world);
-        var settings = SettingsDialogBuilder.Build(world, PrivacyPolicyUrl);
+        SettingsDialogBuilder.Build(world, PrivacyPolicyUrl);
         var exit = ExitDialogBuilder.Build(world, screen.Canvas);
         screen.QuitButton.OnClick.AddListener(() =>
         {
             AudioManager.Instance?.PlayButtonClickSfx();
             exit.Open();
         });
-        _ = settings;
         BuildIntro(world, sun, screen);
     }
 
