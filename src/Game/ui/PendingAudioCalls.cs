@@ -33,9 +33,6 @@ public static class PendingAudioCalls
         /// <summary>Plays the one-shot effects (made beside the music source on first use).</summary>
         public AudioSource SfxSource => For(manager).Sfx;
 
-        /// <summary>The track last asked for.</summary>
-        public BackgroundMusicType CurrentBackgroundMusic => For(manager).Music;
-
         public void SetEnableMusic(bool enabled)
         {
             var switches = For(manager);
@@ -52,20 +49,24 @@ public static class PendingAudioCalls
             Save(manager, switches);
         }
 
-        /// <summary>Switches the track; asking for the one that plays changes nothing.</summary>
+        /// <summary>Switches the track at once (no fade here); asking for the one that plays changes nothing.</summary>
         public void PlayBackgroundMusic(BackgroundMusicType music, bool crossFade)
         {
             var switches = For(manager);
-            if (music == switches.Music)
+            var clip = music switch
+            {
+                BackgroundMusicType.InGame => GameSoundBank.InGameMusic,
+                BackgroundMusicType.Credits => GameSoundBank.CreditsMusic,
+                _ => null,
+            };
+            if (music == switches.Music || clip == null)
             {
                 return;
             }
             switches.Music = music;
-            switches.MusicRequests++;
+            manager.MusicSource.Clip = clip;
+            manager.MusicSource.Play();
         }
-
-        /// <summary>How many times the track was changed.</summary>
-        public int MusicRequests => For(manager).MusicRequests;
     }
 
     extension(AudioSource source)
@@ -134,6 +135,5 @@ public static class PendingAudioCalls
         public bool MusicIsOn { get; set; } = true;
         public bool SfxIsOn { get; set; } = true;
         public BackgroundMusicType Music { get; set; }
-        public int MusicRequests { get; set; }
     }
 }

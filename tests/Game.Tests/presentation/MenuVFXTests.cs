@@ -116,22 +116,27 @@ public sealed class MenuVFXTests
     }
 
     [Fact]
-    public void TheMenuAsksForTheInGameTrackOnceAndComingBackFromARunDoesNotRestartIt()
+    public void TheMenuStartsTheInGameTrackAndComingBackFromARunDoesNotRestartIt()
     {
         using var folder = new TempFolder();
         using var game = new GameTestWorld(folder);
         game.Load(GameScenes.MainMenu);
         game.Frames(2);
-        var audio = AudioManager.Instance!;
-        Assert.Equal(BackgroundMusicType.InGame, audio.CurrentBackgroundMusic);
-        Assert.Equal(1, audio.MusicRequests);
+        var music = AudioManager.Instance!.MusicSource;
+        Assert.Same(GameSoundBank.InGameMusic, music.Clip);
+        Assert.True(music.IsPlaying);
 
         game.StartRun();
+        // Somewhere into the track; starting it again would put it back to 0.
+        const double IntoTheTrack = 2.5;
+        music.PlaybackPosition = IntoTheTrack;
         game.Load(GameScenes.MainMenu);
         game.Frames(2);
 
-        Assert.Same(audio, AudioManager.Instance);
-        Assert.Equal(1, audio.MusicRequests);
+        Assert.Same(music, AudioManager.Instance!.MusicSource);
+        Assert.Same(GameSoundBank.InGameMusic, music.Clip);
+        Assert.True(music.IsPlaying);
+        Assert.True(music.PlaybackPosition >= IntoTheTrack, $"The track went back to {music.PlaybackPosition:0.00} s.");
     }
 
     private static MenuVFX BareIntro(World world)

@@ -122,7 +122,7 @@ public sealed class MainMenuTests
         Assert.True(settings.SfxToggle.IsOn);
         Assert.True(relaunched.MusicSource.Mute);
         Assert.False(relaunched.SfxSource.Mute);
-        Assert.Contains("\"MusicIsOn\":false", new PreferenceStore(folder.Path).GetString(PendingAudioCalls.AudioSettingsPref));
+        Assert.Contains("\"MusicIsOn\":false", new PreferenceStore(folder.Path).GetString("AudioSettings"));
     }
 
     [Fact]
