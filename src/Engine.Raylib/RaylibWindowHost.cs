@@ -58,21 +58,25 @@ public sealed class RaylibWindowHost
     public bool Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        bool multisampling = mOptions.Antialiasing != AntialiasingMode.Off;
+        // Not knowing the renderer yet (a first launch), the window opens without MSAA: a software
+        // renderer keeps it, a GPU opens again with it once, and later launches know.
+        bool multisampling = mOptions.Antialiasing == AntialiasingMode.Auto && mOptions.LastGlRenderer == null
+            ? false
+            : AntialiasingChoice.UsesMultisampling(mOptions.Antialiasing, mOptions.LastGlRenderer);
         OpenWindow(multisampling);
         // The renderer can only be asked once a context exists.
         string? renderer = Raylib.IsWindowReady() ? GlRenderer.Name() : null;
         GlRendererName = renderer;
-        if (Raylib.IsWindowReady() && mOptions.Antialiasing == AntialiasingMode.Auto)
+        if (Raylib.IsWindowReady() && mOptions.Antialiasing == AntialiasingMode.Auto
+            && AntialiasingChoice.UsesMultisampling(mOptions.Antialiasing, renderer) != multisampling)
         {
-            // A software renderer gets its window again without MSAA.
-            if (!AntialiasingChoice.UsesMultisampling(mOptions.Antialiasing, renderer))
-            {
-                EngineLog.Info($"GL renderer '{renderer}' draws in software: anti-aliasing off (--antialias on turns it on).");
-                Raylib.CloseWindow();
-                multisampling = false;
-                ReopenWindow();
-            }
+            // A software renderer gets its window again without MSAA, a GPU with it.
+            multisampling = !multisampling;
+            EngineLog.Info(multisampling
+                ? $"GL renderer '{renderer}' is a GPU: anti-aliasing on."
+                : $"GL renderer '{renderer}' draws in software: anti-aliasing off (--antialias on turns it on).");
+            Raylib.CloseWindow();
+            ReopenWindow(multisampling);
         }
         Multisampling = multisampling;
         if (!Raylib.IsWindowReady())
@@ -124,11 +128,11 @@ public sealed class RaylibWindowHost
 
     // An X server with no clients left resets itself for a moment (Xvfb does), and a window
     // asked for in that moment is refused: try again briefly before giving up.
-    private void ReopenWindow()
+    private void ReopenWindow(bool multisampling)
     {
         for (int attempt = 0; attempt < ReopenAttempts; attempt++)
         {
-            OpenWindow(multisampling: false);
+            OpenWindow(multisampling);
             if (Raylib.IsWindowReady())
             {
                 return;
@@ -236,6 +240,10 @@ public sealed class RaylibWindowHost
             long presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             Report(frameStart, presentStart, Stopwatch.GetTimestamp());
+            if (FramesRun == 1)
+            {
+                ReportFirstFrame();
+            }
 
             if (closing)
             {
@@ -271,6 +279,14 @@ public sealed class RaylibWindowHost
             mScene.CulledLastFrame,
             mScene.VerticesLastFrame,
             mUiTicks * toMilliseconds));
+    }
+
+    // How long a player waits for the first picture: from the process's start, runtime start-up included.
+    private static void ReportFirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        double milliseconds = (DateTime.Now - process.StartTime).TotalMilliseconds;
+        EngineLog.Info($"First frame presented {milliseconds:F0} ms after the process started.");
     }
 
     private void CaptureIfAsked(bool lastFrame)

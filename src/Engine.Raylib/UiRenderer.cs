@@ -255,6 +255,11 @@ internal sealed unsafe class UiRenderer : IUiVisitor, IDisposable
 
     private void DrawText(UiText text, in UiLayout layout)
     {
+        // A label scaled to nothing (one about to pop in) draws nothing, not a one-pixel speck.
+        if (layout.PixelsPerUnit <= 0f)
+        {
+            return;
+        }
         float size = MathF.Max(1f, text.FontSize * layout.PixelsPerUnit);
         var font = mFonts.Get(text.Bold, size);
         float spacing = mFonts.SpacingFor(size);

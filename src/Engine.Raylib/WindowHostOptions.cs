@@ -22,6 +22,14 @@ public sealed record WindowHostOptions
     public AntialiasingMode Antialiasing { get; init; } = AntialiasingMode.Auto;
 
     /// <summary>
+    /// The GL renderer the last launch found, if known. With automatic anti-aliasing the window
+    /// opens straight away as that renderer wants it, rather than opening a second time once the
+    /// new context has named its renderer (a quarter second on a software renderer). Unknown, the
+    /// window opens without MSAA and only a GPU opens it again.
+    /// </summary>
+    public string? LastGlRenderer { get; init; }
+
+    /// <summary>
     /// Before its first frame the window waits (showing nothing that moves) until this is done
     /// or <see cref="WarmUpWait"/> has passed: code being compiled on another core, so the first
     /// frames do not stall on it.

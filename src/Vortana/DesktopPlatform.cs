@@ -26,7 +26,7 @@ public sealed class DesktopPlatform : IPlatformServices
         DeviceUniqueIdentifier = DeviceIdentity.LoadOrCreate(dataFolder, mayWrite);
         DeviceModel = $"{RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})";
         mCapture = capture;
-        mOpenInBrowser = openInBrowser ?? OpenWithShell;
+        mOpenInBrowser = openInBrowser ?? OpenInBrowser;
     }
 
     public string DeviceUniqueIdentifier { get; }
@@ -68,9 +68,26 @@ public sealed class DesktopPlatform : IPlatformServices
         return true;
     }
 
-    private static void OpenWithShell(string address)
+    /// <summary>
+    /// The desktop's own opener for the address, started directly with the address as its one
+    /// argument: no shell reads the address, so nothing in it can run as a command.
+    /// </summary>
+    public static ProcessStartInfo BrowserStartInfo(string address)
     {
-        // On Linux .NET hands a shell-executed address to xdg-open.
-        using var process = Process.Start(new ProcessStartInfo(address) { UseShellExecute = true });
+        var (opener, leadingArguments) = OperatingSystem.IsWindows() ? ("rundll32.exe", new[] { "url.dll,FileProtocolHandler" })
+            : OperatingSystem.IsMacOS() ? ("open", Array.Empty<string>())
+            : ("xdg-open", Array.Empty<string>());
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+        foreach (var argument in leadingArguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        start.ArgumentList.Add(address);
+        return start;
+    }
+
+    private static void OpenInBrowser(string address)
+    {
+        using var process = Process.Start(BrowserStartInfo(address));
     }
 }

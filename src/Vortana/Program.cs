@@ -15,6 +15,9 @@ public static class Program
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
 
+    /// <summary>The preference that remembers the window's GL renderer for the next launch.</summary>
+    public const string GlRendererPref = "GlRenderer";
+
     // A run of a counted number of frames (--frames) steps game time like the headless host does.
     private const float CountedFrameSeconds = 1f / 60f;
 
@@ -77,6 +80,7 @@ public static class Program
             FixedFrameSeconds = options.Frames == null ? null : CountedFrameSeconds,
             ScreenshotPath = options.ScreenshotPath,
             Antialiasing = options.Antialiasing,
+            LastGlRenderer = world.Preferences.GetString(GlRendererPref) is { Length: > 0 } renderer ? renderer : null,
             // Straight into play, the first frame waits for the warm-up; the menu shows at once
             // and the warm-up finishes while it is read.
             WarmUp = startScene.HasBuildIndex && startScene.BuildIndex == GameScenes.MainMenu ? null : warmUp,
@@ -146,7 +150,15 @@ public static class Program
         // button, a restart): the collector's first pass over a new scene goes there too, not
         // into a frame of play.
         world.OnSceneLoaded += _ => GC.Collect();
-        if (!window.Run())
+        bool opened = window.Run();
+        // Remembered for the next launch's window, also when this one quit before the frame loop ended.
+        if (window.GlRendererName is { } renderer && world.Preferences is { } preferences
+            && preferences.GetString(GlRendererPref) != renderer)
+        {
+            preferences.SetString(GlRendererPref, renderer);
+            SavePreferences(preferences);
+        }
+        if (!opened)
         {
             errors.WriteLine($"{CommandLine.ProgramName}: could not open a window; run under a display (or xvfb-run), or use --headless.");
             return ExitFailed;

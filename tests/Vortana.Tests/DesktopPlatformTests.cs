@@ -30,6 +30,24 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.Equal(opened == null ? [] : new[] { opened }, handed);
     }
 
+    // An address with shell syntax in it reaches the opener as one argument, never a command line.
+    [Fact]
+    public void TheBrowserIsStartedWithoutAShell()
+    {
+        const string address = "https://example.com/a;b&c=$(x)";
+
+        var start = DesktopPlatform.BrowserStartInfo(address);
+
+        Assert.False(start.UseShellExecute);
+        Assert.Equal(address, start.ArgumentList[^1]);
+        Assert.Equal("", start.Arguments);
+        if (OperatingSystem.IsLinux())
+        {
+            Assert.Equal("xdg-open", start.FileName);
+            Assert.Single(start.ArgumentList);
+        }
+    }
+
     [Fact]
     public void DeviceIdentifierIsMadeOnceAndKept()
     {

@@ -156,6 +156,19 @@ public static class GameScene
 
         GameControlsBuilder.Build(world, canvas);
         PinnedHintBuilder.Build(world);
-        PlayerSettingsBuilder.Build(world, PauseMenuBuilder.Build(world));
+        var pauseMenu = PauseMenuBuilder.Build(world);
+        var playerSettings = PlayerSettingsBuilder.Build(world, pauseMenu);
+        BuildHandyButtons(world, playerSettings);
+    }
+
+    // A column under the health panel; its canvas is not modal, so the keys stay on the car.
+    private static readonly Vector2 HandyButtonsStart = new(-100f, 236f);
+
+    private static void BuildHandyButtons(World world, PlayerSettingsUI playerSettings)
+    {
+        var canvas = UiBuilder.Canvas(world, "Handy buttons");
+        HandyButtonsBuilder.BuildColumn(world, canvas, HandyButtonsStart, withPause: true);
+        var settings = SettingsDialogBuilder.Build(world, MainMenuScene.PrivacyPolicyUrl);
+        settings.OpenPlayerSettings = () => playerSettings.Open();
     }
 }

@@ -1,58 +1,112 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Rendering;
 
 namespace Vortana;
 
-/// <summary>The main menu, the first scene of an app launch: the title over a city street.</summary>
+/// <summary>
+/// The main menu, the first scene of an app launch: a chase paused on a city crossing at dusk
+/// under a light that shifts between amber and magenta, the title popping in over it, the
+/// settings and exit dialogs.
+/// </summary>
 public static class MainMenuScene
 {
     public const string Title = "VORTANA";
 
-    private const float CameraFieldOfView = 50f;
-    private static readonly Vector3 CameraPosition = new(0f, 6f, -14f);
-    private static readonly Vector3 CameraLookAt = new(0f, 3f, 20f);
-    private static readonly Vector3 SunAngles = new(35f, -50f, 0f);
-    private static readonly Vector2 ButtonSize = new(420f, 96f);
-    private const float ButtonFontSize = 44f;
-    private const float ButtonSpacing = 120f;
+    /// <summary>The privacy-policy web page the settings open.</summary>
+    public const string PrivacyPolicyUrl = "https://vortana.example.com/privacy";
+
+    // The intro: the title's parts at 0.3 s and 0.65 s, the light cycling from 2.65 s, the
+    // prompt 7.5 s after that.
+    public const float TextDelay1 = 0.3f;
+    public const float TextDelay2 = 0.35f;
+    public const float LightDelay1 = 1f;
+    public const float LightDelay2 = 1f;
+    public static readonly Color LightColor1 = Color.FromBytes(255, 214, 160);
+    public static readonly Color LightColor2 = Color.FromBytes(255, 140, 200);
+    public static readonly Color StartTextColor = Color.White;
+    public static readonly Color EndTextColor = Palette.ButtonFace;
+
+    private static readonly Color DuskSky = Color.FromBytes(64, 56, 118);
+    private const float CameraFieldOfView = 46f;
+    private static readonly Vector3 CameraPosition = new(6.5f, 1.9f, -9.5f);
+    private static readonly Vector3 CameraLookAt = new(-0.5f, 1.8f, 8f);
+    private static readonly Vector3 SunAngles = new(24f, -40f, 0f);
+    private const float SunIntensity = 0.95f;
+    private const float FogStart = 60f;
+    private const float FogEnd = 260f;
+
+    // The player's car caught on the crossing, two police cars closing in behind it.
+    private static readonly Vector3 PlayerCarPosition = new(-0.5f, 0f, 0.5f);
+    private const float PlayerCarHeading = 160f;
+    private static readonly (Vector3 Position, float Heading)[] PoliceCars =
+    [
+        (new Vector3(-3.2f, 0f, 7.5f), 172f),
+        (new Vector3(3.6f, 0f, 12f), 190f),
+    ];
 
     public static void Build(World world)
     {
         PersistentManagers.Build(world);
         world.CreateObject(nameof(MasterSettings)).AddComponent<MasterSettings>();
-        // The in-game track starts here and plays on into the game.
-        var music = world.CreateObject(nameof(SceneMusic)).AddComponent<SceneMusic>();
-        music.Music = BackgroundMusicType.InGame;
-        music.CrossFade = false;
-        BuildBackdrop(world);
-        BuildMenu(world);
-        PlayerSettingsBuilder.Build(world);
+        var sun = BuildBackdrop(world);
+        var screen = MainMenuBuilder.Build(world);
+        var settings = SettingsDialogBuilder.Build(world, PrivacyPolicyUrl);
+        var playerSettings = PlayerSettingsBuilder.Build(world);
+        settings.OpenPlayerSettings = () => playerSettings.Open();
+        OnlineScreensBuilder.Build(world);
+        var exit = ExitDialogBuilder.Build(world, screen.Canvas);
+        screen.QuitButton.OnClick.AddListener(() =>
+        {
+            AudioManager.Instance?.PlayButtonClickSfx();
+            exit.Open();
+        });
+        BuildIntro(world, sun, screen);
     }
 
-    private static void BuildBackdrop(World world)
+    private static Light BuildBackdrop(World world)
     {
-        ShapeBuilder.MainCamera(world, Palette.Sky, CameraFieldOfView, CameraPosition, CameraLookAt);
-        ShapeBuilder.Sun(world, SunAngles, intensity: 0.85f, Palette.Sky, fogStart: 30f, fogEnd: 120f);
-        ShapeBuilder.Shape(world, "Ground", PrimitiveShape.Plane, new Material("Pavement", Palette.Pavement),
-            Vector3.Zero, new Vector3(300f, 1f, 300f));
-        ShapeBuilder.Shape(world, "Road", PrimitiveShape.Box, new Material("Asphalt", Palette.Asphalt),
-            new Vector3(0f, 0.01f, 0f), new Vector3(8f, 0.02f, 300f));
-        ShapeBuilder.CityBlocks(world, roadHalfWidth: 4f, blocksPerSide: 10, spacing: 9f, startZ: 2f);
+        ShapeBuilder.MainCamera(world, DuskSky, CameraFieldOfView, CameraPosition, CameraLookAt);
+        var sun = ShapeBuilder.Sun(world, SunAngles, SunIntensity, DuskSky, FogStart, FogEnd);
+        sun.Color = LightColor1;
+        world.Instantiate(CityTileTemplate.Create(), Vector3.Zero, Quaternion.Identity);
+        Parked(world.Instantiate(PlayerCarTemplate.Create(), PlayerCarPosition, Rotation.Euler(0f, PlayerCarHeading, 0f)));
+        var police = PoliceCarTemplate.Create();
+        foreach (var (position, heading) in PoliceCars)
+        {
+            Parked(world.Instantiate(police, position, Rotation.Euler(0f, heading, 0f)));
+        }
+        return sun;
     }
 
-    private static void BuildMenu(World world)
+    // The cars are scenery here: the menu's music plays alone, without their engines and sirens.
+    private static void Parked(SceneObject car)
     {
-        var canvas = UiBuilder.Canvas(world, "Menu");
-        var title = UiBuilder.Element(canvas, "Title", UiBuilder.TopCentre, UiBuilder.TopCentre, new Vector2(0f, 90f), new Vector2(1400f, 220f));
-        UiBuilder.Label(title, Title, 190f, Palette.Text, bold: true);
+        var sources = new List<AudioSource>();
+        car.GetComponentsInChildren(sources, includeInactive: true);
+        foreach (var source in sources)
+        {
+            source.Enabled = false;
+        }
+    }
 
-        float y = 60f;
-        UiBuilder.Button(canvas, "PLAY", UiBuilder.Centre, new Vector2(0f, y), ButtonSize, Palette.ButtonFace, ButtonFontSize,
-            () => world.LoadScene(GameScenes.Game));
-        UiBuilder.Button(canvas, "CREDITS", UiBuilder.Centre, new Vector2(0f, y + ButtonSpacing), ButtonSize, Palette.ButtonQuietFace, ButtonFontSize,
-            () => world.LoadScene(GameScenes.Credits));
-        UiBuilder.Button(canvas, "EXIT", UiBuilder.Centre, new Vector2(0f, y + 2f * ButtonSpacing), ButtonSize, Palette.ButtonQuietFace, ButtonFontSize,
-            world.Quit);
+    private static void BuildIntro(World world, Light sun, MainMenuScreen screen)
+    {
+        var vfx = world.CreateObject(nameof(MenuVFX)).AddComponent<MenuVFX>();
+        vfx.MainLight = sun;
+        vfx.LightColor1 = LightColor1;
+        vfx.LightColor2 = LightColor2;
+        vfx.LightDelay1 = LightDelay1;
+        vfx.LightDelay2 = LightDelay2;
+        vfx.Title1 = screen.Title1;
+        vfx.Title2 = screen.Title2;
+        vfx.StartText = screen.StartText;
+        vfx.StartTextColor = StartTextColor;
+        vfx.EndTextColor = EndTextColor;
+        vfx.TextDelay1 = TextDelay1;
+        vfx.TextDelay2 = TextDelay2;
+        vfx.ExtraCredits = screen.ExtraCredits;
     }
 }

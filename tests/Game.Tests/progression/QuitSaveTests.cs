@@ -37,6 +37,7 @@ public sealed class QuitSaveTests
                 break;
             case WayOut.MainMenuExit:
                 game.Click("MAIN MENU button");
+                game.Click("QUIT button");
                 game.Click("EXIT button");
                 Assert.True(game.World.QuitRequested);
                 break;

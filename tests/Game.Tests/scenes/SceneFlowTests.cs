@@ -18,7 +18,7 @@ public sealed class SceneFlowTests
         Assert.Equal(GameScenes.Credits, game.World.ActiveSceneIndex);
         game.Click("BACK button");
         Assert.Equal(GameScenes.MainMenu, game.World.ActiveSceneIndex);
-        game.Click("PLAY button");
+        game.Click("Start button");
         Assert.Equal(GameScenes.Game, game.World.ActiveSceneIndex);
 
         Assert.Same(store, SaveLoadManager.Instance);
@@ -28,14 +28,14 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
-    public void ATapOnPlayThatNeverShowsTheButtonHeldStartsTheGame()
+    public void ATapOnStartThatNeverShowsTheButtonHeldStartsTheGame()
     {
         using var folder = new TempFolder();
         using var game = new GameTestWorld(folder);
         game.Load(GameScenes.MainMenu);
         game.Frames(1);
 
-        game.Tap("PLAY button");
+        game.Tap("Start button");
         game.Frames(1);
 
         Assert.Equal(GameScenes.Game, game.World.ActiveSceneIndex);
@@ -50,6 +50,8 @@ public sealed class SceneFlowTests
         game.Load(GameScenes.MainMenu);
         game.Frames(1);
 
+        game.Click("QUIT button");
+        Assert.False(game.World.QuitRequested);
         game.Click("EXIT button");
 
         Assert.True(game.World.QuitRequested);
