@@ -25,12 +25,15 @@ public sealed class HandyButtonsUI : Behaviour
 
     public void OnSettingsClicked()
     {
+        // In a run the clock stops first: nothing should hit the car while the player reads.
+        PauseMenu.Instance?.Pause();
         SettingsUI.Instance?.Open();
         AudioManager.Instance?.PlayButtonClickSfx();
     }
 
     public void OnLeaderboardClicked()
     {
+        PauseMenu.Instance?.Pause();
         LeaderboardUI.Instance?.Open();
         AudioManager.Instance?.PlayButtonClickSfx();
     }

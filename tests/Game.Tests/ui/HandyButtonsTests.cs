@@ -40,6 +40,24 @@ public sealed class HandyButtonsTests
         Assert.Equal(clicks + 2, Clicks(game));
     }
 
+    [Theory]
+    [InlineData("Settings button")]
+    [InlineData("Leaderboards button")]
+    public void InARunTheSettingsAndTheBoardsOpenOverAPausedRun(string button)
+    {
+        using var folder = new TempFolder();
+        using var game = new GameTestWorld(folder);
+        game.StartRun();
+        game.Seconds(1f);
+
+        game.Click(button);
+        var frozen = RunStateHash.Compute(game.World, withFrameCount: false);
+        game.Seconds(1f);
+
+        Assert.True(PauseMenu.Instance!.IsPaused);
+        Assert.Equal(frozen, RunStateHash.Compute(game.World, withFrameCount: false));
+    }
+
     [Fact]
     public void TheMenuHasNoGiveUpButtonAndItsSettingsButtonOpensTheDialog()
     {
