@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using Quorvel;
 
@@ -67,6 +68,16 @@ public sealed class LeaderboardUI : SceneSingleton<LeaderboardUI>
         mWeekly.Status = WeeklyStatusText;
         ShowStatus(mOverall, null);
         ShowStatus(mWeekly, null);
+    }
+
+    // Escape closes the boards while they hold the keys (the profile panel over them closes first).
+    protected override void Update()
+    {
+        var ui = World.GetSystem<UiInputSystem>();
+        if (IsOpen && World.Input.GetButtonDown(InputActions.Cancel) && (ui == null || ui.Navigation.Scope == ParentCanvas))
+        {
+            Close();
+        }
     }
 
     protected override void OnDestroy()

@@ -1,5 +1,6 @@
 using System.Text;
 using Engine.Core;
+using Engine.Input;
 using Engine.UI;
 using Quorvel;
 
@@ -40,6 +41,14 @@ public sealed class ProfileUI : SceneSingleton<ProfileUI>
 
     protected override void Update()
     {
+        // Escape closes the panel as its OK does, unless it ends the typing of a name first.
+        var ui = World.GetSystem<UiInputSystem>();
+        if (IsOpen && World.Input.GetButtonDown(InputActions.Cancel) && !InputField.IsFocused
+            && (ui == null || (ui.Navigation.Scope == ParentCanvas && !ui.IsEditingText)))
+        {
+            Close();
+            return;
+        }
         // Typing while the panel is up goes into the field, so a keyboard alone can enter a
         // name (keyboard focus moves between buttons only); the first keys are kept.
         var typed = World.Input.TypedCharacters;

@@ -88,6 +88,29 @@ public sealed class LeaderboardUITests
         Assert.Equal(requests + RequestsPerRefresh, backend.LeaderboardRequests.Count);
     }
 
+    // One Escape a dialog: the profile over the boards, then the boards, then nothing more.
+    [Fact]
+    public void EscapeClosesTheProfileThenTheBoards()
+    {
+        using var folder = new TempFolder();
+        using var game = RunWithBoards(folder, isNameSet: false);
+        game.WreckAndWaitForGameOver();
+        game.Click("LEADERBOARDS button");
+        game.Frames(2);
+        var input = (ScriptedInput)game.World.Input.Device;
+        Assert.True(ProfileUI.Instance!.IsOpen);
+
+        input.TapKey(Key.Escape);
+        game.Frames(2);
+        Assert.False(ProfileUI.Instance.IsOpen);
+        Assert.True(LeaderboardUI.Instance!.IsOpen);
+
+        input.TapKey(Key.Escape);
+        game.Frames(2);
+        Assert.False(LeaderboardUI.Instance.IsOpen);
+        Assert.True(GameOverMenu.Instance!.IsOpened);
+    }
+
     [Fact]
     public void AnAnswerWithNothingKeepsTheRowsAndAnEmptyBoardSaysWhy()
     {
