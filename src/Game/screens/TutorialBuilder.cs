@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Input;
 using Engine.Mathematics;
 using Engine.UI;
 
@@ -16,9 +17,10 @@ public static class TutorialBuilder
     public const string GoalLabelName = "Tutorial goal";
 
     public const string LeftHint = "HOLD TO STEER LEFT";
-    public const string LeftKeys = "or  A / LEFT";
+    public const string KeysPrefix = "or  ";
+    public const string LeftKeys = KeysPrefix + "LEFT / A";
     public const string RightHint = "HOLD TO STEER RIGHT";
-    public const string RightKeys = "or  D / RIGHT";
+    public const string RightKeys = KeysPrefix + "RIGHT / D";
     public const string GoalText = "Drive into the zone the arrow points at and stay until it fills";
 
     // Just above the HUD's panels, under the dialogs.
@@ -48,8 +50,8 @@ public static class TutorialBuilder
         group.BlocksRaycasts = false;
         group.Interactable = false;
 
-        Hint(canvas, "Tutorial left", RunUiParts.BottomLeft, new Vector2(HintInset, -HintRise), LeftHint, LeftKeys);
-        Hint(canvas, "Tutorial right", new Vector2(1f, 1f), new Vector2(-HintInset, -HintRise), RightHint, RightKeys);
+        Hint(canvas, "Tutorial left", RunUiParts.BottomLeft, new Vector2(HintInset, -HintRise), LeftHint, LeftKeys, InputActions.SteerLeft);
+        Hint(canvas, "Tutorial right", new Vector2(1f, 1f), new Vector2(-HintInset, -HintRise), RightHint, RightKeys, InputActions.SteerRight);
 
         var goalPanel = UiBuilder.Element(canvas, "Tutorial goal panel", UiBuilder.TopCentre, UiBuilder.TopCentre, GoalPosition, GoalSize);
         UiBuilder.Image(goalPanel, HintPanel).RaycastTarget = false;
@@ -64,13 +66,18 @@ public static class TutorialBuilder
         return canvas.AddComponent<Tutorial>();
     }
 
-    private static void Hint(SceneObject canvas, string name, Vector2 corner, Vector2 position, string hint, string keys)
+    // The keys line follows the binding table and the device used last; it starts as the defaults read.
+    private static void Hint(SceneObject canvas, string name, Vector2 corner, Vector2 position, string hint, string keys, string action)
     {
         var panel = UiBuilder.Element(canvas, name, corner, corner, position, HintSize);
         UiBuilder.Image(panel, HintPanel).RaycastTarget = false;
         RunUiParts.Text(panel, "Hint", hint, UiBuilder.TopLeft, UiBuilder.TopLeft, new Vector2(0f, 10f), HintLineSize,
             HintFontSize, HintText, bold: true, TextAlignment.Center);
-        RunUiParts.Text(panel, "Keys", keys, UiBuilder.TopLeft, UiBuilder.TopLeft, new Vector2(0f, 60f), HintLineSize,
+        var label = RunUiParts.Text(panel, "Keys", keys, UiBuilder.TopLeft, UiBuilder.TopLeft, new Vector2(0f, 60f), HintLineSize,
             HintFontSize, Palette.Text, bold: true, TextAlignment.Center);
+        var follower = label.SceneObject.AddComponent<ControlHint>();
+        follower.Label = label;
+        follower.Action = action;
+        follower.Prefix = KeysPrefix;
     }
 }

@@ -80,4 +80,24 @@ public sealed class TutorialTests
         Assert.True(MobileInputManager.Instance!.LeftPressed, "the left steering button did not steer through the tutorial");
         input.HoldMouse(Engine.Input.MouseButton.Left, false);
     }
+
+    [Fact]
+    public void TheKeysLineNamesTheControlsOfTheDeviceUsedLast()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameTestWorld(folder);
+        game.StartRun();
+        var keys = game.World.FindByName("Tutorial left")!.Transform.Find("Keys")!.SceneObject.GetComponent<Engine.UI.UiText>()!;
+        Assert.Equal(TutorialBuilder.LeftKeys, keys.Text);
+
+        var input = (Engine.Input.ScriptedInput)game.World.Input.Device;
+        input.HoldGamepad(Engine.Input.GamepadButton.DpadUp);
+        game.Frames(2);
+        Assert.Equal(TutorialBuilder.KeysPrefix + "D-PAD LEFT", keys.Text);
+
+        input.ReleaseAll();
+        input.Hold(Engine.Input.Key.W);
+        game.Frames(2);
+        Assert.Equal(TutorialBuilder.LeftKeys, keys.Text);
+    }
 }
