@@ -5,7 +5,7 @@ namespace Engine.Input;
 /// <summary>What the devices hold at the start of a frame; a host fills it, the engine reads it.</summary>
 public sealed class InputFrame
 {
-    public const int KeyCount = (int)Key.Slash + 1;
+    public const int KeyCount = (int)Key.PageDown + 1;
     public const int MouseButtonCount = 3;
     public const int GamepadButtonCount = (int)GamepadButton.LeftTrigger + 1;
 

@@ -70,13 +70,30 @@ public sealed class LeaderboardUI : SceneSingleton<LeaderboardUI>
         ShowStatus(mWeekly, null);
     }
 
-    // Escape closes the boards while they hold the keys (the profile panel over them closes first).
+    /// <summary>Rows a Page Up / Page Down (or a shoulder button) scrolls both boards by.</summary>
+    public const int PageRows = 5;
+
+    // Escape closes the boards while they hold the keys (the profile panel over them closes
+    // first); Page Up / Down and the shoulders scroll them, since the arrows move the focus.
     protected override void Update()
     {
         var ui = World.GetSystem<UiInputSystem>();
-        if (IsOpen && World.Input.GetButtonDown(InputActions.Cancel) && (ui == null || ui.Navigation.Scope == ParentCanvas))
+        if (!IsOpen || (ui != null && ui.Navigation.Scope != ParentCanvas))
+        {
+            return;
+        }
+        var input = World.Input;
+        if (input.GetButtonDown(InputActions.Cancel))
         {
             Close();
+            return;
+        }
+        int rows = (input.GetKeyDown(Key.PageDown) || input.GetGamepadButtonDown(GamepadButton.RightShoulder) ? PageRows : 0)
+            - (input.GetKeyDown(Key.PageUp) || input.GetGamepadButtonDown(GamepadButton.LeftShoulder) ? PageRows : 0);
+        if (rows != 0)
+        {
+            OverallContent.GetComponent<ScrollingRows>()?.ScrollBy(rows);
+            WeeklyContent.GetComponent<ScrollingRows>()?.ScrollBy(rows);
         }
     }
 

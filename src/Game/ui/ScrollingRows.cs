@@ -6,8 +6,8 @@ namespace Vortana;
 
 /// <summary>
 /// Stacks the child objects of its own object as rows from the top, and shows as many whole
-/// rows as fit in its height; the mouse wheel over it scrolls the rest into view. A new set of
-/// rows starts at the top again.
+/// rows as fit in its height; the mouse wheel over it (or <see cref="ScrollBy"/>, for keys and
+/// the pad) scrolls the rest into view. A new set of rows starts at the top again.
 /// </summary>
 public sealed class ScrollingRows : Behaviour
 {
@@ -22,6 +22,9 @@ public sealed class ScrollingRows : Behaviour
     private SceneObject? mFirstRow;
 
     public float Scroll => mScroll;
+
+    /// <summary>Scrolls by whole rows, down for a positive count; kept within the rows at the next update.</summary>
+    public void ScrollBy(int rows) => mScroll += rows * RowStep;
 
     protected override void Awake() => mRect = GetComponent<UiRect>()!;
 

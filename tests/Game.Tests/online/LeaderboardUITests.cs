@@ -44,8 +44,15 @@ public sealed class LeaderboardUITests
         AssertOnlyThePlayersRowIsHighlighted(board.OverallContent, 21);
         Assert.Equal("Racer 0", Rows(board.OverallContent)[0].NameText.Text);
         Assert.Equal("100", Rows(board.OverallContent)[0].ScoreText.Text);
-        // Ten rows fit; the rest wait for the wheel.
+        // Ten rows fit; the rest wait for the wheel, Page Down or the pad's right shoulder.
         Assert.Equal(10, Rows(board.OverallContent).Count(row => row.SceneObject.ActiveSelf));
+        var input = (ScriptedInput)game.World.Input.Device;
+        input.TapKey(Key.PageDown);
+        game.Frames(1);
+        Assert.Equal(LeaderboardUI.PageRows + 1, int.Parse(Rows(board.OverallContent).First(row => row.SceneObject.ActiveSelf).PositionText.Text));
+        input.TapKey(Key.PageUp);
+        game.Frames(1);
+        Assert.True(Rows(board.OverallContent)[0].SceneObject.ActiveSelf);
 
         game.Click("CLOSE button");
         Assert.False(board.IsOpen);
