@@ -39,6 +39,8 @@ public static class MainMenuBuilder
     private static readonly Vector2 DailyButtonSize = new(420f, 100f);
     private const float DailyFont = 48f;
     private const float DailyBestFont = 28f;
+    private const float DailyButtonBottom = 146f;
+    private const float DailyBestBottom = 96f;
 
     public static MainMenuScreen Build(World world)
     {
@@ -92,13 +94,15 @@ public static class MainMenuBuilder
         return new MainMenuScreen(canvas, menu, title1, title2, startText, extra, quit, handy);
     }
 
-    // The top-left corner, clear of the title: the day's run and its best under it.
+    // The bottom-left corner, over the version, clear of the title and the start prompt: the
+    // day's run and its best under it.
     private static void BuildDailyRun(World world, SceneObject canvas)
     {
-        var button = RunUiParts.Button(canvas, "DAILY RUN", UiBuilder.TopLeft,
-            new Vector2(EdgeMargin + DailyButtonSize.X * 0.5f, EdgeMargin + DailyButtonSize.Y * 0.5f), DailyButtonSize, Palette.ButtonFace, DailyFont);
-        var best = RunUiParts.Text(canvas, "Daily best", DailyRunButton.NoBestLine, UiBuilder.TopLeft, UiBuilder.TopCentre,
-            new Vector2(EdgeMargin + DailyButtonSize.X * 0.5f, EdgeMargin + DailyButtonSize.Y + 10f), new Vector2(DailyButtonSize.X, 40f),
+        float x = EdgeMargin + DailyButtonSize.X * 0.5f;
+        var button = RunUiParts.Button(canvas, "DAILY RUN", RunUiParts.BottomLeft,
+            new Vector2(x, -DailyButtonBottom - DailyButtonSize.Y * 0.5f), DailyButtonSize, Palette.ButtonFace, DailyFont);
+        var best = RunUiParts.Text(canvas, "Daily best", DailyRunButton.NoBestLine, RunUiParts.BottomLeft, RunUiParts.BottomCentre,
+            new Vector2(x, -DailyBestBottom), new Vector2(DailyButtonSize.X, 40f),
             DailyBestFont, Palette.Text, bold: true, TextAlignment.Center);
         best.ShadowColor = Palette.TextShadow;
         var daily = world.CreateObject(nameof(DailyRunButton)).AddComponent<DailyRunButton>();
