@@ -4,7 +4,7 @@ namespace Vortana;
 
 /// <summary>
 /// Developer aid, never part of a normal run: plays a chase of a few checkpoints against the real
-/// police, ends it (if the police have not) and opens the chase-story panel on the game-over menu.
+/// police (the car mended after every hit), ends it and opens the chase-story panel on the game-over menu.
 /// Saving is switched off, so the player's record is left as it was.
 /// </summary>
 public sealed class ChaseStoryCheckScript : Behaviour
@@ -40,6 +40,8 @@ public sealed class ChaseStoryCheckScript : Behaviour
                 game.OnCheckPointCollected();
                 mNextCheckpoint++;
             }
+            // The police may hit the car but not end the chase before its time.
+            game.PlayerCar.RepairDamage(game.PlayerCar.MaxHealth);
             if (elapsed >= EndAt)
             {
                 game.PlayerCar.WreckCar();

@@ -14,9 +14,9 @@ public static class DailyCheckScenes
     private static readonly float[] StoryCheckpoints = [2f, 9f, 17f, 26f, 36f];
     private const float StoryEnd = 45f;
 
-    // The made-up ghost: from 25 m ahead of the car, 36 m/s up the avenue, weaving 3 m either side.
-    private const float GhostLead = 25f;
-    private const float GhostSpeed = 36f;
+    // The made-up ghost: from 6 m ahead of the car, 8 m/s up the avenue, weaving 3 m either side.
+    private const float GhostLead = 6f;
+    private const float GhostSpeed = 8f;
     private const float GhostWeave = 3f;
     private const float GhostWeavePeriod = 4f;
     private const float GhostSeconds = 60f;

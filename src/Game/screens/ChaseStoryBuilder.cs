@@ -28,11 +28,11 @@ public static class ChaseStoryBuilder
     private const float ToggleFont = 28f;
 
     private static readonly Vector2 AreaPosition = new(0f, 160f);
-    private static readonly Vector2 AreaSize = new(860f, 520f);
+    private static readonly Vector2 AreaSize = new(860f, 486f);
     private static readonly Vector2 PlotPosition = new(24f, 64f);
-    private static readonly Vector2 PlotSize = new(500f, 330f);
+    private static readonly Vector2 PlotSize = new(500f, 316f);
     private static readonly Vector2 MapPosition = new(548f, 64f);
-    private static readonly Vector2 MapSize = new(288f, 288f);
+    private static readonly Vector2 MapSize = new(288f, 276f);
     private const float PoliceDotSize = 12f;
     private const float CheckpointMarkWidth = 4f;
     private const float PathDotSize = 5f;
@@ -66,7 +66,7 @@ public static class ChaseStoryBuilder
         BuildLegend(area);
         BuildPlot(area, story);
         BuildMap(area, story);
-        story.SummaryText = RunUiParts.Text(area, "Story summary", "", UiBuilder.TopLeft, UiBuilder.TopLeft, new Vector2(24f, 456f),
+        story.SummaryText = RunUiParts.Text(area, "Story summary", "", UiBuilder.TopLeft, UiBuilder.TopLeft, new Vector2(24f, 432f),
             new Vector2(812f, 44f), SummaryFont, Palette.Text, bold: true, TextAlignment.Center);
         area.SetActive(false);
         return story;
