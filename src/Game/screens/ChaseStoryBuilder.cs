@@ -99,9 +99,9 @@ public static class ChaseStoryBuilder
             new Vector2(1f, 1f), LevelColour, ImageShape.Rectangle);
         story.PoliceDots = Shapes(plot, "Police dot", PlotColumns, UiBuilder.TopLeft, UiBuilder.Centre,
             new Vector2(PoliceDotSize, PoliceDotSize), PoliceColour, ImageShape.Circle);
-        story.ScaleText = RunUiParts.Text(area, "Plot scale", "", UiBuilder.TopLeft, RunUiParts.TopRight,
-            new Vector2(PlotPosition.X + PlotSize.X - 6f, PlotPosition.Y + 4f), new Vector2(80f, 30f), LegendFont, Palette.Text, bold: true,
-            TextAlignment.Right);
+        // The height's top value, in the corner a run's start leaves empty (level 0, few police).
+        story.ScaleText = RunUiParts.Text(area, "Plot scale", "", UiBuilder.TopLeft, UiBuilder.TopLeft,
+            new Vector2(PlotPosition.X + 8f, PlotPosition.Y + 4f), new Vector2(80f, 30f), LegendFont, Palette.Text, bold: true);
         RunUiParts.Text(area, "Plot start", "0 S", UiBuilder.TopLeft, UiBuilder.TopLeft,
             new Vector2(PlotPosition.X, PlotPosition.Y + PlotSize.Y + 4f), new Vector2(120f, 34f), LegendFont, RunUiColours.Caption, bold: true);
         story.EndTimeText = RunUiParts.Text(area, "Plot end", "", UiBuilder.TopLeft, RunUiParts.TopRight,
