@@ -1,5 +1,8 @@
+using System.Globalization;
+using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.UI;
 using Vehicle;
 
 namespace Vortana;
@@ -15,6 +18,11 @@ public static class DailyRunSetup
     /// <summary>How much of the ghost shows: enough to follow, never mistaken for a car to hit.</summary>
     public const float GhostOpacity = 0.38f;
 
+    // Under the HUD's checkpoint panel, so the player knows which run this is.
+    private static readonly Vector2 BadgePosition = new(0f, 196f);
+    private static readonly Vector2 BadgeSize = new(520f, 40f);
+    private const float BadgeFont = 28f;
+
     public static void Build(World world, Car playerCar)
     {
         var daily = DailyRun.Of(world);
@@ -22,6 +30,7 @@ public static class DailyRunSetup
         {
             return;
         }
+        BuildBadge(world, daily);
         var keeper = world.CreateObject(nameof(DailyRunKeeper)).AddComponent<DailyRunKeeper>();
         keeper.PlayerCar = playerCar;
 
@@ -36,6 +45,14 @@ public static class DailyRunSetup
         {
             BuildGhost(world, best);
         }
+    }
+
+    private static void BuildBadge(World world, DailyRun daily)
+    {
+        var canvas = UiBuilder.Canvas(world, "Daily run badge");
+        var day = daily.Day.ToString("d MMM yyyy", CultureInfo.InvariantCulture).ToUpperInvariant();
+        RunUiParts.Text(canvas, "Daily run label", "DAILY RUN  " + day, UiBuilder.TopCentre, UiBuilder.TopCentre, BadgePosition, BadgeSize,
+            BadgeFont, Palette.ButtonFace, bold: true, TextAlignment.Center);
     }
 
     /// <summary>The player's data folder: where the preference store lives; none without one.</summary>
