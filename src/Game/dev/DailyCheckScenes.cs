@@ -5,7 +5,7 @@ namespace Vortana;
 
 /// <summary>
 /// Check scenes for the story of a chase and the daily run: "ChaseStoryCheck" (a chase of five
-/// checkpoints against the real police, ended at 45 s, the story panel open on the game-over
+/// checkpoints against the real police, the car mended after every hit and wrecked at 45 s, the story panel open on the game-over
 /// menu) and "DailyGhostCheck" (the run of today with a ghost driving a made-up track up the
 /// avenue ahead of the car, lane to lane). Neither saves.
 /// </summary>
