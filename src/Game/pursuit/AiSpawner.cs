@@ -76,6 +76,9 @@ public sealed class AiSpawner : SceneSingleton<AiSpawner>
     /// <summary>Police spawned here and not yet wrecked, in spawn order.</summary>
     public IReadOnlyList<Car> AiCars => mAiCars;
 
+    /// <summary>Raised for each police car as it joins the chase, where it was made.</summary>
+    public event Action<Car>? OnAiCarSpawned;
+
     /// <summary>Prepares a run: nobody is on the road yet.</summary>
     public void Init() => mAiCars = new List<Car>();
 
@@ -216,6 +219,7 @@ public sealed class AiSpawner : SceneSingleton<AiSpawner>
         car.Init();
         car.OnWrecked += mOnAiCarWrecked;
         mAiCars.Add(car);
+        OnAiCarSpawned?.Invoke(car);
         return car;
     }
 

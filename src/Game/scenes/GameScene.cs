@@ -73,6 +73,8 @@ public static class GameScene
     /// <summary>Builds the scene and returns the player's car, for scenes built on this one.</summary>
     public static Car BuildRun(World world)
     {
+        // Before anything draws from the world's random source.
+        DailyRun.Of(world).SeedScene(world);
         PersistentManagers.Build(world);
         world.CreateObject(nameof(MasterSettings)).AddComponent<MasterSettings>();
 
@@ -88,6 +90,9 @@ public static class GameScene
         var gameManager = world.CreateObject(nameof(GameManager)).AddComponent<GameManager>();
         gameManager.CanStartGame = true;
         gameManager.PlayerCar = playerCar;
+        var story = world.CreateObject(nameof(ChaseStoryRecorder)).AddComponent<ChaseStoryRecorder>();
+        story.PlayerCar = playerCar;
+        DailyRunSetup.Build(world, playerCar);
         return playerCar;
     }
 

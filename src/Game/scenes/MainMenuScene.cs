@@ -50,6 +50,8 @@ public static class MainMenuScene
     public static void Build(World world)
     {
         PersistentManagers.Build(world);
+        // Back on the menu, the next run is an ordinary one unless the daily button says otherwise.
+        DailyRun.Of(world).End();
         world.CreateObject(nameof(MasterSettings)).AddComponent<MasterSettings>();
         var sun = BuildBackdrop(world);
         var screen = MainMenuBuilder.Build(world);

@@ -31,24 +31,29 @@ public static class EndOfRunDialogsBuilder
         RunUiParts.Text(panel, "Title", "WRECKED!", UiBuilder.TopCentre, UiBuilder.TopCentre, new Vector2(0f, 36f),
             new Vector2(820f, 120f), 104f, RunUiColours.Wrecked, bold: true, TextAlignment.Center);
 
-        var score = ScoreBox(panel, "Score", "CHECKPOINTS", new Vector2(-200f, 190f));
-        var best = ScoreBox(panel, "Best", "BEST", new Vector2(200f, 190f));
+        var score = ScoreBox(panel, "Score", "CHECKPOINTS", new Vector2(-200f, 190f), out _);
+        var best = ScoreBox(panel, "Best", GameOverMenu.BestCaptionText, new Vector2(200f, 190f), out var bestCaption);
 
         var menu = world.CreateObject(nameof(GameOverMenu)).AddComponent<GameOverMenu>();
         menu.ParentCanvas = canvas;
         menu.ScoreText = score;
         menu.HiScoreText = best;
+        menu.BestCaption = bestCaption;
         menu.RestartButton = RunUiParts.Button(panel, "RESTART", UiBuilder.TopCentre, new Vector2(0f, 460f), WideButton, Palette.ButtonFace, 48f);
         menu.UpgradeButton = RunUiParts.Button(panel, "UPGRADES", UiBuilder.TopCentre, new Vector2(0f, 580f), WideButton, RunUiColours.Go, 44f);
         menu.LeaderboardsButton = RunUiParts.Button(panel, "LEADERBOARDS", UiBuilder.TopCentre, new Vector2(-180f, 710f), HalfButton, Palette.ButtonQuietFace, 34f);
         menu.MainMenuButton = RunUiParts.Button(panel, "MAIN MENU", UiBuilder.TopCentre, new Vector2(180f, 710f), HalfButton, Palette.ButtonQuietFace, 34f);
+        // The story of the chase takes the place of the scores and the first two buttons.
+        ChaseStoryBuilder.Build(world, panel,
+            [score.SceneObject.Transform.Parent!.SceneObject, best.SceneObject.Transform.Parent!.SceneObject,
+             menu.RestartButton.SceneObject, menu.UpgradeButton.SceneObject]);
     }
 
-    private static UiText ScoreBox(SceneObject panel, string name, string caption, Vector2 position)
+    private static UiText ScoreBox(SceneObject panel, string name, string caption, Vector2 position, out UiText captionText)
     {
         var box = UiBuilder.Element(panel, name + " box", UiBuilder.TopCentre, UiBuilder.TopCentre, position, new Vector2(340f, 190f));
         UiBuilder.Image(box, RunUiColours.RowPanel).RaycastTarget = false;
-        RunUiParts.Text(box, "Caption", caption, UiBuilder.TopCentre, UiBuilder.TopCentre, new Vector2(0f, 16f),
+        captionText = RunUiParts.Text(box, "Caption", caption, UiBuilder.TopCentre, UiBuilder.TopCentre, new Vector2(0f, 16f),
             new Vector2(320f, 40f), 30f, RunUiColours.Caption, bold: true, TextAlignment.Center);
         return RunUiParts.Text(box, name, "0", UiBuilder.TopCentre, UiBuilder.TopCentre, new Vector2(0f, 62f),
             new Vector2(320f, 110f), 96f, Palette.Text, bold: true, TextAlignment.Center);

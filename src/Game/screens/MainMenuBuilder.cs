@@ -36,6 +36,11 @@ public static class MainMenuBuilder
     private const float ExtraCreditsY = 380f;
     private static readonly Vector2 CornerButtonSize = new(300f, 88f);
     private const float EdgeMargin = 48f;
+    private static readonly Vector2 DailyButtonSize = new(420f, 100f);
+    private const float DailyFont = 48f;
+    private const float DailyBestFont = 28f;
+    private const float DailyButtonBottom = 146f;
+    private const float DailyBestBottom = 96f;
 
     public static MainMenuScreen Build(World world)
     {
@@ -70,6 +75,8 @@ public static class MainMenuBuilder
         var quit = RunUiParts.Button(canvas, "QUIT", corner, new Vector2(-EdgeMargin - CornerButtonSize.X * 0.5f, -EdgeMargin - CornerButtonSize.Y * 0.5f),
             CornerButtonSize, Palette.ButtonQuietFace, 40f);
 
+        BuildDailyRun(world, canvas);
+
         var handy = HandyButtonsBuilder.BuildRow(world, canvas, new Vector2(-EdgeMargin - HandyButtonsBuilder.Diameter * 0.5f, EdgeMargin + HandyButtonsBuilder.Diameter * 0.5f), withPause: false);
 
         // The screen-mode switch of the phone build: kept, hidden, as the menu hides it.
@@ -85,6 +92,22 @@ public static class MainMenuBuilder
         keys.MenuCanvas = canvas.GetComponent<Canvas>()!;
         keys.FirstButton = startButton;
         return new MainMenuScreen(canvas, menu, title1, title2, startText, extra, quit, handy);
+    }
+
+    // The bottom-left corner, over the version, clear of the title and the start prompt: the
+    // day's run and its best under it.
+    private static void BuildDailyRun(World world, SceneObject canvas)
+    {
+        float x = EdgeMargin + DailyButtonSize.X * 0.5f;
+        var button = RunUiParts.Button(canvas, "DAILY RUN", RunUiParts.BottomLeft,
+            new Vector2(x, -DailyButtonBottom - DailyButtonSize.Y * 0.5f), DailyButtonSize, Palette.ButtonFace, DailyFont);
+        var best = RunUiParts.Text(canvas, "Daily best", DailyRunButton.NoBestLine, RunUiParts.BottomLeft, RunUiParts.BottomCentre,
+            new Vector2(x, -DailyBestBottom), new Vector2(DailyButtonSize.X, 40f),
+            DailyBestFont, Palette.Text, bold: true, TextAlignment.Center);
+        best.ShadowColor = Palette.TextShadow;
+        var daily = world.CreateObject(nameof(DailyRunButton)).AddComponent<DailyRunButton>();
+        daily.Button = button;
+        daily.BestText = best;
     }
 
     private static SceneObject TitlePart(SceneObject canvas, string name, string text, Vector2 position, Vector2 size, Color color)

@@ -26,6 +26,12 @@ public sealed class GameOverMenu : SceneSingleton<GameOverMenu>
 
     public UiText HiScoreText = null!;
 
+    /// <summary>The caption over the best score: the all-time best, or the day's in a daily run.</summary>
+    public UiText? BestCaption;
+
+    public const string BestCaptionText = "BEST";
+    public const string DailyBestCaptionText = "TODAY'S BEST";
+
     public bool IsOpened => mIsOpened;
 
     protected override void Awake()
@@ -43,7 +49,13 @@ public sealed class GameOverMenu : SceneSingleton<GameOverMenu>
             return;
         }
         ScoreText.SetNumber(GameManager.Instance!.CheckpointCount);
-        HiScoreText.SetNumber(SaveLoadManager.Instance!.SaveData!.HiScore);
+        var daily = DailyRun.Of(World);
+        HiScoreText.SetNumber(daily.IsActive ? DailyBest.Get(World.Preferences, daily.Day) : SaveLoadManager.Instance!.SaveData!.HiScore);
+        if (BestCaption != null)
+        {
+            BestCaption.Text = daily.IsActive ? DailyBestCaptionText : BestCaptionText;
+        }
+        ChaseStoryPanel.Instance?.Show(false);
         AudioManager.Instance?.PlayButtonClickSfx();
         ParentCanvas.SetActive(true);
         mIsOpened = true;
