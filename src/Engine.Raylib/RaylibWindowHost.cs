@@ -90,7 +90,8 @@ public sealed class RaylibWindowHost
         WindowDisplay.FillResolutions(mWorld.Screen);
         StartAudio();
         var previousDevice = mWorld.Input.Device;
-        mWorld.Input.Device = new RaylibInputDevice();
+        var devices = new RaylibInputDevice();
+        mWorld.Input.Device = mOptions.WrapInput?.Invoke(devices) ?? devices;
         mScene = new SceneRenderer();
         mUi = new UiRenderer();
         mWorld.Draw = DrawWorld;
