@@ -22,5 +22,6 @@ public static class DevScenes
         OnlineCheckScenes.Register(world);
         DevAidsCheckScene.Register(world);
         SettingsCheckScenes.Register(world);
+        ReplayCheckScenes.Register(world);
     }
 }
