@@ -44,6 +44,9 @@ public sealed record WindowHostOptions
     /// </summary>
     public Func<Engine.Input.IInputDevice, Engine.Input.IInputDevice>? WrapInput { get; init; }
 
+    /// <summary>A played-back world's pace (pause, speed) and its progress bar; null runs one world frame per drawn frame.</summary>
+    public Engine.Hosting.IPlaybackPacer? Pacer { get; init; }
+
     /// <summary>Write the last frame drawn to this PNG file.</summary>
     public string? ScreenshotPath { get; init; }
 

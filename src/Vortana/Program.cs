@@ -86,6 +86,7 @@ public static class Program
             MaxFrames = options.Frames,
             FixedFrameSeconds = options.Frames == null && !replays.NeedsFixedStep ? null : CountedFrameSeconds,
             WrapInput = replays.WrapInput,
+            Pacer = replays.WindowControls,
             ScreenshotPath = options.ScreenshotPath,
             Antialiasing = options.Antialiasing,
             LastGlRenderer = world.Preferences.GetString(GlRendererPref) is { Length: > 0 } renderer ? renderer : null,

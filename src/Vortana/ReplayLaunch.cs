@@ -76,6 +76,10 @@ public sealed class ReplayLaunch : IDisposable
             SettingsPath = null,
         };
         launch = new ReplayLaunch(playOptions, replay, folder);
+        if (!options.Headless)
+        {
+            launch.WindowControls = new ReplayWindowControls(replay.FrameCount);
+        }
         return true;
     }
 
@@ -114,11 +118,15 @@ public sealed class ReplayLaunch : IDisposable
         }
     }
 
+    /// <summary>The window's pause, speed and progress bar while a replay plays; null when recording.</summary>
+    public ReplayWindowControls? WindowControls { get; private set; }
+
     /// <summary>For the window host: the devices recorded, or the replay in their place.</summary>
     public IInputDevice WrapInput(IInputDevice devices)
     {
         if (mCheck != null)
         {
+            WindowControls?.UseDevices(devices);
             return mCheck.Device();
         }
         return mRecorder?.Wrap(devices) ?? devices;
