@@ -93,7 +93,7 @@ public sealed class RaylibWindowHost
         var previousDevice = mWorld.Input.Device;
         var devices = new RaylibInputDevice();
         mWorld.Input.Device = mOptions.WrapInput?.Invoke(devices) ?? devices;
-        mScene = new SceneRenderer();
+        mScene = new SceneRenderer { ViewAim = mOptions.Pacer };
         mUi = new UiRenderer();
         mDrawWorld = DrawWorld;
         mWorld.Draw = mDrawWorld;

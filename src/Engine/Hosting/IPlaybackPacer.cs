@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Hosting;
 
 /// <summary>
@@ -14,4 +16,10 @@ public interface IPlaybackPacer
 
     /// <summary>One short line about the playback (time, speed, paused, the keys); the same string until it changes.</summary>
     string Status { get; }
+
+    /// <summary>
+    /// Given the pose the camera is drawn from, leaves it or puts a free camera's in its place.
+    /// Only the picture moves; the world's camera stays where the world has it.
+    /// </summary>
+    void AimView(ref Vector3 position, ref Quaternion rotation);
 }
