@@ -137,6 +137,11 @@ public sealed class ReplayLaunch : IDisposable
     {
         if (mCheck != null)
         {
+            if (!mCheck.Finished && exitCode != Program.ExitOk)
+            {
+                // The host could not run it (no window could be opened): its own reason was given.
+                return exitCode;
+            }
             if (!mCheck.Finished)
             {
                 errors.WriteLine($"replay not verified: the launch stopped after {mCheck.FramesPlayed} of its {Playing!.FrameCount} frames.");
