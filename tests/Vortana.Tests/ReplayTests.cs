@@ -45,6 +45,11 @@ public sealed class ReplayTests : IDisposable
         Assert.Contains($"replay not verified: the run ended with score {replay.Score}, the replay says {replay.Score + 1}.",
             Launch(ReplayLaunch.ExitNotVerified, "--headless", "--replay", Save(higherScore, "score.vreplay")));
 
+        var otherState = ReplayFile.Read(recorded);
+        otherState.FinalStateHash ^= 1;
+        Assert.Contains($"replay not verified: the state after frame {DriveFrames} is {RunStateHash.Format(replay.FinalStateHash)}, the replay says {RunStateHash.Format(otherState.FinalStateHash)}.",
+            Launch(ReplayLaunch.ExitNotVerified, "--headless", "--replay", Save(otherState, "state.vreplay")));
+
         var steered = ReplayFile.Read(recorded);
         steered.Input = HoldKey(steered.Input, Key.Right, from: 600, frames: 90);
         Assert.Contains("replay not verified: ", Launch(ReplayLaunch.ExitNotVerified, "--headless", "--replay", Save(steered, "steered.vreplay")));
