@@ -55,6 +55,38 @@ public sealed class ReplayTests : IDisposable
         Assert.Contains("replay not verified: ", Launch(ReplayLaunch.ExitNotVerified, "--headless", "--replay", Save(steered, "steered.vreplay")));
     }
 
+    /// <summary>
+    /// In the window the replay's input takes the devices' place, and the run ends as recorded
+    /// under the progress bar (its amber fill, full at the end, along the bottom of the picture).
+    /// </summary>
+    [SkippableFact]
+    public void ARecordedRunReplaysInTheWindowUnderItsProgressBar()
+    {
+        using var display = VirtualDisplay.Open(out var reason);
+        Skip.If(display == null, reason);
+        string recorded = Path.Combine(mTemp.Path, "short.vreplay");
+        Launch(0, "--headless", "--scene", DriveScene, "--seed", DriveSeed, "--frames", "600", "--data-dir", Path.Combine(mTemp.Path, "short"), "--record", recorded);
+        string alsaConfig = Path.Combine(mTemp.Path, "asound-null.conf");
+        File.WriteAllText(alsaConfig, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        string shot = Path.Combine(mTemp.Path, "replay.png");
+
+        var (exitCode, output) = GameProcess.Run(
+            new Dictionary<string, string> { ["DISPLAY"] = display!.Name, ["ALSA_CONFIG_PATH"] = alsaConfig },
+            "--replay", recorded, "--screenshot", shot);
+        mOutput.WriteLine(output);
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains($"replay verified: score {ReplayFile.Read(recorded).Score}", output);
+        var image = PngImage.Load(shot);
+        int amber = 0;
+        for (int x = 20; x < image.Width - 20; x += 4)
+        {
+            var (r, g, b) = image[x, image.Height - 28];
+            amber += r > 230 && g is > 170 and < 220 && b < 80 ? 1 : 0;
+        }
+        Assert.True(amber > (image.Width - 40) / 4 * 9 / 10, $"Only {amber} amber pixels along the progress bar.");
+    }
+
     public static TheoryData<string, string> BadFiles => new()
     {
         { "text", "is not a Vortana replay." },
