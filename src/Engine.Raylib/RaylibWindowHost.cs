@@ -28,6 +28,7 @@ public sealed class RaylibWindowHost
     private long mDrawTicks;
     private long mUiTicks;
     private RaylibAudioOutput? mAudioOutput;
+    private Action<World>? mDrawWorld;
 
     public RaylibWindowHost(World world, WindowHostOptions options)
     {
@@ -90,10 +91,12 @@ public sealed class RaylibWindowHost
         WindowDisplay.FillResolutions(mWorld.Screen);
         StartAudio();
         var previousDevice = mWorld.Input.Device;
-        mWorld.Input.Device = new RaylibInputDevice();
-        mScene = new SceneRenderer();
+        var devices = new RaylibInputDevice();
+        mWorld.Input.Device = mOptions.WrapInput?.Invoke(devices) ?? devices;
+        mScene = new SceneRenderer { ViewAim = mOptions.Pacer };
         mUi = new UiRenderer();
-        mWorld.Draw = DrawWorld;
+        mDrawWorld = DrawWorld;
+        mWorld.Draw = mDrawWorld;
         try
         {
             WaitForWarmUp();
@@ -233,8 +236,7 @@ public sealed class RaylibWindowHost
             mDrawTicks = 0;
             mUiTicks = 0;
             Raylib.BeginDrawing();
-            mWorld.RunFrame(frameSeconds);
-            FramesRun++;
+            RunPacedFrames(frameSeconds);
             bool last = closing || mWorld.QuitRequested || FramesRun == mOptions.MaxFrames;
             CaptureIfAsked(last);
             long presentStart = Stopwatch.GetTimestamp();
@@ -250,6 +252,36 @@ public sealed class RaylibWindowHost
                 mWorld.Quit();
             }
         }
+    }
+
+    // One world frame a drawn frame; a pacer may ask for none (the last picture again) or several,
+    // of which only the last is drawn.
+    private void RunPacedFrames(float frameSeconds)
+    {
+        var pacer = mOptions.Pacer;
+        if (pacer == null)
+        {
+            mWorld.RunFrame(frameSeconds);
+            FramesRun++;
+            return;
+        }
+        long frames = pacer.FramesToRun();
+        if (mOptions.MaxFrames is long max)
+        {
+            frames = Math.Min(frames, max - FramesRun);
+        }
+        if (frames <= 0)
+        {
+            DrawWorld(mWorld);
+        }
+        for (long i = 0; i < frames && !mWorld.QuitRequested; i++)
+        {
+            mWorld.Draw = i == frames - 1 ? mDrawWorld : null;
+            mWorld.RunFrame(frameSeconds);
+            FramesRun++;
+        }
+        mWorld.Draw = mDrawWorld;
+        PlaybackBar.Draw(pacer);
     }
 
     private void DrawWorld(World world)

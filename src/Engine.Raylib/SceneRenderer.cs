@@ -58,6 +58,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Instanced draw calls of the mesh batches in the last frame (their copies count as renderers drawn).</summary>
     public int BatchDrawCallsLastFrame { get; private set; }
 
+    /// <summary>Moves the picture's viewpoint off the camera's (a replay's free camera); null draws from the camera.</summary>
+    public Engine.Hosting.IPlaybackPacer? ViewAim { get; set; }
+
     public void Draw(World world)
     {
         DrawnLastFrame = 0;
@@ -118,7 +121,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.ClearColor));
         }
+        var viewPosition = camera.Transform.DrawnPosition;
         var view = camera.GetViewMatrix();
+        if (ViewAim != null)
+        {
+            var rotation = camera.Transform.DrawnRotation;
+            ViewAim.AimView(ref viewPosition, ref rotation);
+            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(viewPosition), out view);
+        }
         var projection = camera.GetProjectionMatrix();
         var viewProjection = view * projection;
         var frustum = Frustum.FromViewProjection(viewProjection);
@@ -134,7 +144,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(CullFaceFront);
 
-        var viewPosition = camera.Transform.DrawnPosition;
         var shading = ShadingOf(world, camera, viewPosition);
         mLights.CollectPoints(world, viewPosition, frustum, viewProjection, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         foreach (var shader in (ReadOnlySpan<LitShader>)[mVertexLit, mPixelLit])

@@ -38,6 +38,15 @@ public sealed record WindowHostOptions
 
     public TimeSpan WarmUpWait { get; init; } = TimeSpan.FromSeconds(2);
 
+    /// <summary>
+    /// Given the window's devices, returns the device the world reads instead: a recorder
+    /// round them, or a replay in their place. Null reads the devices as they are.
+    /// </summary>
+    public Func<Engine.Input.IInputDevice, Engine.Input.IInputDevice>? WrapInput { get; init; }
+
+    /// <summary>A played-back world's pace (pause, speed) and its progress bar; null runs one world frame per drawn frame.</summary>
+    public Engine.Hosting.IPlaybackPacer? Pacer { get; init; }
+
     /// <summary>Write the last frame drawn to this PNG file.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -41,6 +41,9 @@ public static class CommandLine
                              uses the embedded one even when the preferences name a server
           --backend-title ID the backend title id; without --backend it names the hosted
                              service, https://ID.playfabapi.com
+          --record FILE      write this launch's replay to FILE (seed, settings, every input frame)
+          --replay FILE      play the replay in FILE and check it ends as recorded: prints
+                             "replay verified: score N", or why not (exit 3)
           --help             print this help, then exit
         """;
 
@@ -105,12 +108,17 @@ public static class CommandLine
         {
             return CommandLineResult.Invalid($"{ProgramName}: --screenshot needs the window, so it cannot go with --headless.");
         }
+        if (options.RecordPath != null && options.ReplayPath != null)
+        {
+            return CommandLineResult.Invalid($"{ProgramName}: --record and --replay cannot go together.");
+        }
         return CommandLineResult.Valid(options);
     }
 
     private static bool TakesValue(string name) =>
         name is "--frames" or "--screenshot" or "--scene" or "--seed" or "--data-dir" or "--print-state-hash" or "--antialias" or "--record-audio"
-            or "--resolution" or "--settings" or "--backend" or "--backend-title";
+            or "--resolution" or "--settings" or "--backend" or "--backend-title"
+            or "--record" or "--replay";
 
     private static string? Apply(string name, string value, ref CommandLineOptions options)
     {
@@ -186,6 +194,14 @@ public static class CommandLine
                     return $"{ProgramName}: --backend-title needs letters and digits only (at most 32), got '{value}'.";
                 }
                 options = options with { BackendTitleId = value };
+                return null;
+            case "--record":
+            case "--replay":
+                if (string.IsNullOrWhiteSpace(value) || Directory.Exists(value))
+                {
+                    return $"{ProgramName}: {name} needs a file name, got '{value}'.";
+                }
+                options = name == "--record" ? options with { RecordPath = value } : options with { ReplayPath = value };
                 return null;
             case "--screenshot":
                 if (string.IsNullOrWhiteSpace(value))

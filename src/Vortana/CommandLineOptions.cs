@@ -47,6 +47,12 @@ public sealed record CommandLineOptions
     /// <summary>The backend title; alone, it names the hosted service's address for that title.</summary>
     public string? BackendTitleId { get; init; }
 
+    /// <summary>Write this launch's replay to this file at its end.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this replay back and check that it ends as recorded.</summary>
+    public string? ReplayPath { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ListScenes { get; init; }

@@ -37,6 +37,12 @@ public static class Program
             output.WriteLine(CommandLine.Usage);
             return ExitOk;
         }
+        if (!ReplayLaunch.TryOpen(options, errors, out var replayOpened))
+        {
+            return ExitUsage;
+        }
+        using var replays = replayOpened;
+        options = replays.Options;
 
         // The music and effects are made on other cores while the window opens, not in play.
         GameSoundBank.StartMaking();
@@ -70,6 +76,7 @@ public static class Program
             EngineLog.Warning(folderWarning);
         }
         world.Preferences = new PreferenceStore(dataFolder);
+        replays.FillPreferences(world.Preferences);
         using var folderLock = TakeDataFolder(dataFolder, world.Preferences);
         world.Input.Bindings = InputBindingStore.Load(world.Preferences);
         SettingsLaunch.Start(world, options, dataFolder);
@@ -77,7 +84,9 @@ public static class Program
         RaylibWindowHost? window = options.Headless ? null : new RaylibWindowHost(world, new WindowHostOptions
         {
             MaxFrames = options.Frames,
-            FixedFrameSeconds = options.Frames == null ? null : CountedFrameSeconds,
+            FixedFrameSeconds = options.Frames == null && !replays.NeedsFixedStep ? null : CountedFrameSeconds,
+            WrapInput = replays.WrapInput,
+            Pacer = replays.WindowControls,
             ScreenshotPath = options.ScreenshotPath,
             Antialiasing = options.Antialiasing,
             LastGlRenderer = world.Preferences.GetString(GlRendererPref) is { Length: > 0 } renderer ? renderer : null,
@@ -112,11 +121,14 @@ public static class Program
             world.AddSystem(new StateHashPrinter(world, options.StateHashFrames, output));
         }
 
+        replays.Start(world, seed, startScene, fixedStep: window == null || options.Frames != null || replays.NeedsFixedStep, dataFolder);
+
         var signals = new QuitSignals(world);
         int exitCode;
         try
         {
             exitCode = RunHost(world, window, startScene, options, errors);
+            exitCode = replays.Finish(exitCode, output, errors);
         }
         finally
         {

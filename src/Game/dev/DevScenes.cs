@@ -23,5 +23,6 @@ public static class DevScenes
         DevAidsCheckScene.Register(world);
         SettingsCheckScenes.Register(world);
         DailyCheckScenes.Register(world);
+        ReplayCheckScenes.Register(world);
     }
 }
