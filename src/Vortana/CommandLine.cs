@@ -41,6 +41,12 @@ public static class CommandLine
                              uses the embedded one even when the preferences name a server
           --backend-title ID the backend title id; without --backend it names the hosted
                              service, https://ID.playfabapi.com
+          --bot              the built-in bot plays the game scene (window or headless; headless
+                             it runs as fast as it can), restarting after each wreck
+          --runs N           the bot plays N runs (default 1), then the game quits
+          --stats            print a summary of the runs at the end
+          --stats-out FILE   write the last run's record (JSON) to FILE; every run's record is
+                             also added to runs.jsonl in the data folder
           --help             print this help, then exit
         """;
 
@@ -69,6 +75,12 @@ public static class CommandLine
                     continue;
                 case "--headless":
                     options = options with { Headless = true };
+                    continue;
+                case "--bot":
+                    options = options with { Bot = true };
+                    continue;
+                case "--stats":
+                    options = options with { Stats = true };
                     continue;
                 case "--windowed":
                 case "--fullscreen":
@@ -105,12 +117,17 @@ public static class CommandLine
         {
             return CommandLineResult.Invalid($"{ProgramName}: --screenshot needs the window, so it cannot go with --headless.");
         }
+        if (options.Runs != null && !options.Bot)
+        {
+            return CommandLineResult.Invalid($"{ProgramName}: --runs counts the bot's runs, so it needs --bot.");
+        }
         return CommandLineResult.Valid(options);
     }
 
     private static bool TakesValue(string name) =>
         name is "--frames" or "--screenshot" or "--scene" or "--seed" or "--data-dir" or "--print-state-hash" or "--antialias" or "--record-audio"
-            or "--resolution" or "--settings" or "--backend" or "--backend-title";
+            or "--resolution" or "--settings" or "--backend" or "--backend-title"
+            or "--runs" or "--stats-out";
 
     private static string? Apply(string name, string value, ref CommandLineOptions options)
     {
@@ -186,6 +203,20 @@ public static class CommandLine
                     return $"{ProgramName}: --backend-title needs letters and digits only (at most 32), got '{value}'.";
                 }
                 options = options with { BackendTitleId = value };
+                return null;
+            case "--runs":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int runs) || runs < 1)
+                {
+                    return $"{ProgramName}: --runs needs a whole number of runs from 1, got '{value}'.";
+                }
+                options = options with { Runs = runs };
+                return null;
+            case "--stats-out":
+                if (string.IsNullOrWhiteSpace(value) || Directory.Exists(value))
+                {
+                    return $"{ProgramName}: --stats-out needs a file name, got '{value}'.";
+                }
+                options = options with { StatsOutPath = value };
                 return null;
             case "--screenshot":
                 if (string.IsNullOrWhiteSpace(value))

@@ -47,6 +47,18 @@ public sealed record CommandLineOptions
     /// <summary>The backend title; alone, it names the hosted service's address for that title.</summary>
     public string? BackendTitleId { get; init; }
 
+    /// <summary>The built-in bot plays (see <see cref="BotLaunch"/>).</summary>
+    public bool Bot { get; init; }
+
+    /// <summary>Runs the bot plays before quitting; null for one.</summary>
+    public int? Runs { get; init; }
+
+    /// <summary>Print a summary of the runs at the end.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>Write the last run's record to this file.</summary>
+    public string? StatsOutPath { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ListScenes { get; init; }

@@ -88,6 +88,7 @@ public static class GameScene
         var gameManager = world.CreateObject(nameof(GameManager)).AddComponent<GameManager>();
         gameManager.CanStartGame = true;
         gameManager.PlayerCar = playerCar;
+        world.CreateObject(nameof(RunRecorder)).AddComponent<RunRecorder>();
         return playerCar;
     }
 

@@ -1,0 +1,284 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Mathematics;
+using Engine.Physics;
+using Vehicle;
+
+namespace Vortana;
+
+/// <summary>
+/// The bot's driving: which keys of the binding table it holds this frame, as a player's
+/// fingers would. Far from the compass's zone it keeps to the streets, taking at each crossing
+/// the street that runs nearest the zone's way; close by it heads for the zone and circles
+/// inside its ring. Three feelers ahead of the bonnet turn it away from buildings before it
+/// hits them, police just ahead push its aim aside, a charged turbo is fired on a clear
+/// straight, and when the car is pinned it backs up, longer each time it is pinned again there.
+/// </summary>
+public sealed class BotDriver
+{
+    private const float DeadZoneDegrees = 4f;
+
+    // Inside this distance from the zone's centre it circles; a zone's ring is 30 m or more.
+    private const float CircleDistance = 26f;
+    private const float CircleLeadDegrees = 75f;
+    private const float CirclePullPerMetre = 2f;
+
+    // Farther than this from the zone it keeps to the streets.
+    private const float StreetsDistance = 50f;
+    private const float LookAhead = 20f;
+    private const float OnStreetDistance = CityTileContent.RoadWidth * 0.35f;
+
+    // A turn sharper than this is taken slowly: the brake is held down to this speed.
+    private const float BrakeForTurnDegrees = 35f;
+    private const float CornerSpeed = 18f;
+
+    // Feelers: from this far ahead of the car's middle, at bonnet height, this long at least
+    // and this many seconds of travel; the side ones this many degrees off the nose.
+    private const float FeelerStart = 2.5f;
+    private const float FeelerHeight = 0.8f;
+    private const float MinFeelerLength = 8f;
+    private const float FeelerSeconds = 0.7f;
+    private const float SideFeelerDegrees = 28f;
+    private const float FeelerTurnDegrees = 45f;
+
+    // Police within this distance and this cone ahead push the aim this far aside.
+    private const float PoliceAheadDistance = 22f;
+    private const float PoliceAheadDegrees = 35f;
+    private const float PoliceDodgeDegrees = 30f;
+
+    // Turbo on a straight: lined up this well, with this much clear road and this far from the zone.
+    private const float TurboLinedUpDegrees = 12f;
+    private const float TurboClearRoad = 35f;
+    private const float TurboMinZoneDistance = 90f;
+
+    // Pinned: pushing on this long without getting this far from where it was.
+    private const float PinnedDistance = 1.5f;
+    private const float PinnedSeconds = 0.6f;
+    private const float BackUpSeconds = 1.2f;
+    private const float LongestBackUpSeconds = 3f;
+
+    // Pinned again within this many seconds of the last back-up counts as the same trap.
+    private const float SameTrapSeconds = 6f;
+
+    private PinnedWatch mWatch;
+    private float mBackUpLeft;
+    private int mBackUpSide;
+    private float mStreetHeading = float.NaN;
+    private float mSinceBackUp = float.PositiveInfinity;
+    private int mTrapCount;
+
+    /// <summary>Where the bot holds its keys.</summary>
+    public ScriptedInput Input { get; }
+
+    public BotDriver(ScriptedInput input) => Input = input;
+
+    /// <summary>Times it backed away from something in this run.</summary>
+    public int BackUps { get; private set; }
+
+    /// <summary>Seconds the car has pushed on without getting anywhere, now.</summary>
+    public float PinnedFor => mWatch.Seconds;
+
+    /// <summary>Forgets the last run.</summary>
+    public void Reset()
+    {
+        mWatch = default;
+        mBackUpLeft = 0f;
+        mStreetHeading = float.NaN;
+        mSinceBackUp = float.PositiveInfinity;
+        mTrapCount = 0;
+        BackUps = 0;
+        ReleaseAll();
+    }
+
+    public void ReleaseAll()
+    {
+        Input.ReleaseAll();
+    }
+
+    /// <summary>Holds the keys for the next frame.</summary>
+    public void Drive(World world, Car car, Vector3 zone, IReadOnlyList<Car>? police, float dt)
+    {
+        var bindings = world.Input.Bindings;
+        mSinceBackUp += dt;
+        float heading = car.Transform.EulerAngles.Y;
+        var position = car.Transform.Position;
+        var toZone = Flat(zone - position);
+        float zoneDistance = toZone.Length();
+        float error = Difference(AimBearing(position, heading, toZone, zoneDistance, police), heading);
+        if (mBackUpLeft > 0f)
+        {
+            mBackUpLeft -= dt;
+            Hold(bindings, InputActions.Brake, mBackUpLeft > 0f);
+            // Backing up, the opposite lock swings the nose round to the side chosen.
+            Steer(bindings, -mBackUpSide);
+            return;
+        }
+        var physics = PhysicsSystem.Of(world);
+        float feeler = MathF.Max(MinFeelerLength, car.Speed * FeelerSeconds);
+        bool nearZone = zoneDistance < StreetsDistance;
+        float ahead = Feel(physics, position, heading, 0f, feeler * 1.5f, nearZone);
+        float left = Feel(physics, position, heading, -SideFeelerDegrees, feeler, nearZone);
+        float right = Feel(physics, position, heading, SideFeelerDegrees, feeler, nearZone);
+        if (left < feeler || right < feeler || ahead < feeler)
+        {
+            // Turn away from the nearer wall; with a wall dead ahead, towards the roomier side.
+            float away = right < left ? -FeelerTurnDegrees : FeelerTurnDegrees;
+            if (ahead < feeler && MathF.Abs(left - right) < 0.5f)
+            {
+                away = error < 0f ? -FeelerTurnDegrees : FeelerTurnDegrees;
+            }
+            error = away;
+        }
+        int side = error > DeadZoneDegrees ? 1 : error < -DeadZoneDegrees ? -1 : 0;
+        bool forward = car.SpeedVector.Z > 0f;
+        Hold(bindings, InputActions.Brake, MathF.Abs(error) > BrakeForTurnDegrees && car.Speed > CornerSpeed && forward);
+        Steer(bindings, side);
+        bool fire = car.IsTurboReady && !car.IsTurboActive && MathF.Abs(error) < TurboLinedUpDegrees
+            && zoneDistance > TurboMinZoneDistance && ahead >= TurboClearRoad;
+        if (fire)
+        {
+            TapTurbo(bindings);
+        }
+        WatchForPinned(car, toZone, heading, dt);
+    }
+
+    private void WatchForPinned(Car car, Vector3 toZone, float heading, float dt)
+    {
+        if (mWatch.Step(car.Transform.Position, car.GasPedal, PinnedDistance, dt) < PinnedSeconds)
+        {
+            return;
+        }
+        mWatch.Restart();
+        mTrapCount = mSinceBackUp < SameTrapSeconds ? mTrapCount + 1 : 0;
+        mSinceBackUp = 0f;
+        mBackUpLeft = MathF.Min(LongestBackUpSeconds, BackUpSeconds * (1 + mTrapCount));
+        // Swing the nose towards the zone; every other try in the same trap, the other way.
+        float error = Difference(Bearing(toZone), heading);
+        int towardZone = error >= 0f ? 1 : -1;
+        mBackUpSide = mTrapCount % 2 == 0 ? towardZone : -towardZone;
+        BackUps++;
+    }
+
+    private float AimBearing(Vector3 position, float heading, Vector3 toZone, float distance, IReadOnlyList<Car>? police)
+    {
+        float bearing = Bearing(toZone);
+        if (distance > StreetsDistance)
+        {
+            bearing = StreetBearing(position, heading, bearing);
+        }
+        else if (distance < CircleDistance)
+        {
+            // Round the centre clockwise, never through its solid middle.
+            bearing += CircleLeadDegrees - MathF.Max(0f, distance - CircleDistance * 0.8f) * CirclePullPerMetre;
+        }
+        return bearing + PoliceDodge(position, heading, police);
+    }
+
+    // Degrees to add to the aim to pass the nearest police car just ahead on its far side.
+    private static float PoliceDodge(Vector3 position, float heading, IReadOnlyList<Car>? police)
+    {
+        if (police == null)
+        {
+            return 0f;
+        }
+        float nearest = PoliceAheadDistance;
+        float dodge = 0f;
+        for (int i = 0; i < police.Count; i++)
+        {
+            var other = police[i];
+            if (other.IsWrecked)
+            {
+                continue;
+            }
+            var to = Flat(other.Transform.Position - position);
+            float distance = to.Length();
+            if (distance >= nearest)
+            {
+                continue;
+            }
+            float off = Difference(Bearing(to), heading);
+            if (MathF.Abs(off) < PoliceAheadDegrees)
+            {
+                nearest = distance;
+                dodge = off >= 0f ? -PoliceDodgeDegrees : PoliceDodgeDegrees;
+            }
+        }
+        return dodge;
+    }
+
+    // How far the way off the nose by this many degrees is clear of buildings, up to the length.
+    private static float Feel(PhysicsSystem physics, Vector3 position, float heading, float offDegrees, float length, bool nearZone)
+    {
+        var direction = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(0f, heading + offDegrees, 0f));
+        var from = position + direction * FeelerStart + new Vector3(0f, FeelerHeight, 0f);
+        if (physics.Raycast(from, direction, length, out var hit) && hit.SceneObject is { } found
+            && (found.CompareTag(TagsAndLayers.LimitTag) || (!nearZone && found.CompareTag(TagsAndLayers.CapturableTag))))
+        {
+            return hit.Distance;
+        }
+        return length;
+    }
+
+    // Keeps to the street it is on until a crossing where a street runs nearer the zone's way.
+    private float StreetBearing(Vector3 position, float heading, float compass)
+    {
+        if (float.IsNaN(mStreetHeading))
+        {
+            mStreetHeading = Cardinal(heading);
+        }
+        float wanted = Cardinal(compass);
+        if (wanted != mStreetHeading && MathF.Abs(OffCentre(position, wanted)) < OnStreetDistance)
+        {
+            mStreetHeading = wanted;
+        }
+        var along = Rotation.Euler(0f, mStreetHeading, 0f);
+        var forward = Vector3.Transform(Vector3.UnitZ, along);
+        var right = Vector3.Transform(Vector3.UnitX, along);
+        return Bearing(forward * LookAhead - right * OffCentre(position, mStreetHeading));
+    }
+
+    // How far right of the centre line of the nearest street running this way the position lies.
+    private static float OffCentre(Vector3 position, float streetHeading)
+    {
+        bool alongZ = streetHeading == 0f || streetHeading == 180f;
+        float across = alongZ ? position.X : position.Z;
+        float off = across - MathF.Round(across / CityTileContent.RoadPitch) * CityTileContent.RoadPitch;
+        // Right of a street heading +Z is +X; of +X it is -Z; the other two the opposite.
+        return streetHeading is 90f or 180f ? -off : off;
+    }
+
+    private static float Cardinal(float bearing) => Rotation.WrapDegrees(MathF.Round(bearing / 90f) * 90f);
+
+    private static float Difference(float to, float from) => Rotation.WrapDegrees(to - from + 180f) - 180f;
+
+    // A positive turn about +Y turns +Z towards +X: the bearing of +X is 90 degrees.
+    private static float Bearing(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Rotation.Rad2Deg;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    private void Steer(InputBindingTable bindings, int side)
+    {
+        Hold(bindings, InputActions.SteerLeft, side < 0);
+        Hold(bindings, InputActions.SteerRight, side > 0);
+    }
+
+    private void TapTurbo(InputBindingTable bindings)
+    {
+        var keys = bindings.Get(InputActions.Turbo).Keys;
+        if (keys.Count > 0)
+        {
+            Input.TapKey(keys[0]);
+        }
+    }
+
+    // Holds the first key the binding table gives the action.
+    private void Hold(InputBindingTable bindings, string action, bool held)
+    {
+        var keys = bindings.Get(action).Keys;
+        if (keys.Count > 0)
+        {
+            Input.Hold(keys[0], held);
+        }
+    }
+}
