@@ -19,13 +19,21 @@ public sealed class BotDriver
 {
     private const float DeadZoneDegrees = 4f;
 
-    // Inside this distance from the zone's centre it circles; a zone's ring is 30 m or more.
-    private const float CircleDistance = 26f;
-    private const float CircleLeadDegrees = 75f;
-    private const float CirclePullPerMetre = 2f;
+    // Deeper than this inside the ring it rocks on the spot, between these distances from the
+    // centre, braking sooner the faster it goes towards it.
+    private const float RockInsideRing = 10f;
+    private const float RockNearCentre = 8f;
+    private const float RockFarFromCentre = 13f;
+    private const float RockBrakeSecondsPerSpeed = 0.4f;
 
-    // Farther than this from the zone it keeps to the streets.
-    private const float StreetsDistance = 50f;
+    // Near the ring (within this far outside it) it holds the speed down to this, and beyond
+    // that it keeps to the streets.
+    private const float CircleSpeed = 17f;
+    private const float StreetsBeyondRing = 12f;
+
+    // A wall this many seconds ahead at the speed it goes is braked for.
+    private const float BrakeForWallSeconds = 0.6f;
+    private const float SlowestBraking = 12f;
     private const float LookAhead = 20f;
     private const float OnStreetDistance = CityTileContent.RoadWidth * 0.35f;
 
@@ -79,6 +87,9 @@ public sealed class BotDriver
     /// <summary>Seconds the car has pushed on without getting anywhere, now.</summary>
     public float PinnedFor => mWatch.Seconds;
 
+    /// <summary>What the three feelers found last: metres clear ahead, to the left and to the right.</summary>
+    public (float Ahead, float Left, float Right) Feelers { get; private set; }
+
     /// <summary>Forgets the last run.</summary>
     public void Reset()
     {
@@ -97,7 +108,7 @@ public sealed class BotDriver
     }
 
     /// <summary>Holds the keys for the next frame.</summary>
-    public void Drive(World world, Car car, Vector3 zone, IReadOnlyList<Car>? police, float dt)
+    public void Drive(World world, Car car, Vector3 zone, float ringRadius, IReadOnlyList<Car>? police, float dt)
     {
         var bindings = world.Input.Bindings;
         mSinceBackUp += dt;
@@ -105,7 +116,8 @@ public sealed class BotDriver
         var position = car.Transform.Position;
         var toZone = Flat(zone - position);
         float zoneDistance = toZone.Length();
-        float error = Difference(AimBearing(position, heading, toZone, zoneDistance, police), heading);
+        float streets = ringRadius + StreetsBeyondRing;
+        float error = Difference(AimBearing(position, heading, toZone, zoneDistance, streets, police), heading);
         if (mBackUpLeft > 0f)
         {
             mBackUpLeft -= dt;
@@ -114,12 +126,19 @@ public sealed class BotDriver
             Steer(bindings, -mBackUpSide);
             return;
         }
+        if (zoneDistance < ringRadius - RockInsideRing)
+        {
+            Rock(bindings, car, zoneDistance, error);
+            WatchForPinned(car, toZone, heading, dt);
+            return;
+        }
         var physics = PhysicsSystem.Of(world);
         float feeler = MathF.Max(MinFeelerLength, car.Speed * FeelerSeconds);
-        bool nearZone = zoneDistance < StreetsDistance;
+        bool nearZone = zoneDistance < streets;
         float ahead = Feel(physics, position, heading, 0f, feeler * 1.5f, nearZone);
         float left = Feel(physics, position, heading, -SideFeelerDegrees, feeler, nearZone);
         float right = Feel(physics, position, heading, SideFeelerDegrees, feeler, nearZone);
+        Feelers = (ahead, left, right);
         if (left < feeler || right < feeler || ahead < feeler)
         {
             // Turn away from the nearer wall; with a wall dead ahead, towards the roomier side.
@@ -131,8 +150,11 @@ public sealed class BotDriver
             error = away;
         }
         int side = error > DeadZoneDegrees ? 1 : error < -DeadZoneDegrees ? -1 : 0;
-        bool forward = car.SpeedVector.Z > 0f;
-        Hold(bindings, InputActions.Brake, MathF.Abs(error) > BrakeForTurnDegrees && car.Speed > CornerSpeed && forward);
+        float forwardSpeed = car.SpeedVector.Z;
+        bool brake = (MathF.Abs(error) > BrakeForTurnDegrees && forwardSpeed > CornerSpeed)
+            || (nearZone && forwardSpeed > CircleSpeed)
+            || (ahead < forwardSpeed * BrakeForWallSeconds && forwardSpeed > SlowestBraking);
+        Hold(bindings, InputActions.Brake, brake);
         Steer(bindings, side);
         bool fire = car.IsTurboReady && !car.IsTurboActive && MathF.Abs(error) < TurboLinedUpDegrees
             && zoneDistance > TurboMinZoneDistance && ahead >= TurboClearRoad;
@@ -141,6 +163,21 @@ public sealed class BotDriver
             TapTurbo(bindings);
         }
         WatchForPinned(car, toZone, heading, dt);
+    }
+
+    // Zones sit on crossings, too tight to circle in: it rocks on the spot instead, forwards
+    // towards the solid centre and backwards away from it, all the while inside the ring.
+    private void Rock(InputBindingTable bindings, Car car, float zoneDistance, float centreError)
+    {
+        bool noseToCentre = MathF.Abs(centreError) < 90f;
+        float forwardSpeed = MathF.Max(0f, car.SpeedVector.Z);
+        bool brake = noseToCentre
+            ? zoneDistance < RockNearCentre + forwardSpeed * RockBrakeSecondsPerSpeed
+            : zoneDistance > RockFarFromCentre;
+        Hold(bindings, InputActions.Brake, brake);
+        // Lined up on the centre going forwards; straight going backwards.
+        int side = centreError > DeadZoneDegrees ? 1 : centreError < -DeadZoneDegrees ? -1 : 0;
+        Steer(bindings, noseToCentre && !brake ? side : 0);
     }
 
     private void WatchForPinned(Car car, Vector3 toZone, float heading, float dt)
@@ -160,17 +197,13 @@ public sealed class BotDriver
         BackUps++;
     }
 
-    private float AimBearing(Vector3 position, float heading, Vector3 toZone, float distance, IReadOnlyList<Car>? police)
+    private float AimBearing(Vector3 position, float heading, Vector3 toZone, float distance, float streets,
+        IReadOnlyList<Car>? police)
     {
         float bearing = Bearing(toZone);
-        if (distance > StreetsDistance)
+        if (distance > streets)
         {
             bearing = StreetBearing(position, heading, bearing);
-        }
-        else if (distance < CircleDistance)
-        {
-            // Round the centre clockwise, never through its solid middle.
-            bearing += CircleLeadDegrees - MathF.Max(0f, distance - CircleDistance * 0.8f) * CirclePullPerMetre;
         }
         return bearing + PoliceDodge(position, heading, police);
     }

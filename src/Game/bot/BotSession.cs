@@ -20,6 +20,8 @@ public sealed class BotSession : PersistentSingleton<BotSession>
     private GameManager? mGame;
     private float mSinceWreck;
     private bool mRestarting;
+    private Transform? mZone;
+    private Capture? mRing;
 
     /// <summary>Runs to play before quitting.</summary>
     public int Runs = 1;
@@ -80,8 +82,18 @@ public sealed class BotSession : PersistentSingleton<BotSession>
             Driver.ReleaseAll();
             return;
         }
-        Driver.Drive(World, car, zone.Position, AiSpawner.Instance?.AiCars, Time.DeltaTime);
+        Driver.Drive(World, car, zone.Position, RingRadius(zone), AiSpawner.Instance?.AiCars, Time.DeltaTime);
         LongestPinned = MathF.Max(LongestPinned, Driver.PinnedFor);
+    }
+
+    private float RingRadius(Transform zone)
+    {
+        if (!ReferenceEquals(zone, mZone))
+        {
+            mZone = zone;
+            mRing = zone.SceneObject.GetComponent<Capture>();
+        }
+        return mRing?.Radius ?? Capture.MinRadius;
     }
 
     private void AfterWreck(GameManager game)
