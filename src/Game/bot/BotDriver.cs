@@ -60,16 +60,30 @@ public sealed class BotDriver
     private const float TurboClearRoad = 35f;
     private const float TurboMinZoneDistance = 90f;
 
+    // Police this near behind are fled from with the turbo, given this much clear road.
+    private const float PoliceBehindDistance = 25f;
+    private const float PoliceBehindDegrees = 120f;
+    private const float TurboEscapeClearRoad = 20f;
+
     // Pinned: pushing on this long without getting this far from where it was.
     private const float PinnedDistance = 1.5f;
     private const float PinnedSeconds = 0.6f;
     private const float BackUpSeconds = 1.2f;
     private const float LongestBackUpSeconds = 3f;
 
+    // Slower than this with the gas down for this long, it is held up and backs away too.
+    private const float HeldUpSpeed = 2f;
+    private const float HeldUpSeconds = 1f;
+
+    // Stuck, for the record: this long within this distance of one spot.
+    private const float StuckDistance = 3f;
+
     // Pinned again within this many seconds of the last back-up counts as the same trap.
     private const float SameTrapSeconds = 6f;
 
     private PinnedWatch mWatch;
+    private PinnedWatch mStuck;
+    private float mSlowSeconds;
     private float mBackUpLeft;
     private int mBackUpSide;
     private float mStreetHeading = float.NaN;
@@ -84,8 +98,8 @@ public sealed class BotDriver
     /// <summary>Times it backed away from something in this run.</summary>
     public int BackUps { get; private set; }
 
-    /// <summary>Seconds the car has pushed on without getting anywhere, now.</summary>
-    public float PinnedFor => mWatch.Seconds;
+    /// <summary>Seconds the car has been stuck within a few metres of one spot, now.</summary>
+    public float StuckFor => mStuck.Seconds;
 
     /// <summary>What the three feelers found last: metres clear ahead, to the left and to the right.</summary>
     public (float Ahead, float Left, float Right) Feelers { get; private set; }
@@ -94,6 +108,8 @@ public sealed class BotDriver
     public void Reset()
     {
         mWatch = default;
+        mStuck = default;
+        mSlowSeconds = 0f;
         mBackUpLeft = 0f;
         mStreetHeading = float.NaN;
         mSinceBackUp = float.PositiveInfinity;
@@ -156,8 +172,10 @@ public sealed class BotDriver
             || (ahead < forwardSpeed * BrakeForWallSeconds && forwardSpeed > SlowestBraking);
         Hold(bindings, InputActions.Brake, brake);
         Steer(bindings, side);
-        bool fire = car.IsTurboReady && !car.IsTurboActive && MathF.Abs(error) < TurboLinedUpDegrees
-            && zoneDistance > TurboMinZoneDistance && ahead >= TurboClearRoad;
+        bool lined = MathF.Abs(error) < TurboLinedUpDegrees;
+        bool fire = car.IsTurboReady && !car.IsTurboActive && lined
+            && ((zoneDistance > TurboMinZoneDistance && ahead >= TurboClearRoad)
+                || (ahead >= TurboEscapeClearRoad && PoliceBehind(position, heading, police)));
         if (fire)
         {
             TapTurbo(bindings);
@@ -182,11 +200,15 @@ public sealed class BotDriver
 
     private void WatchForPinned(Car car, Vector3 toZone, float heading, float dt)
     {
-        if (mWatch.Step(car.Transform.Position, car.GasPedal, PinnedDistance, dt) < PinnedSeconds)
+        // Pinned against a wall, or held up (a police car pushing at the bonnet creeps it along).
+        mStuck.Step(car.Transform.Position, true, StuckDistance, dt);
+        mSlowSeconds = !car.IsBackingUp && car.Speed < HeldUpSpeed ? mSlowSeconds + dt : 0f;
+        if (mWatch.Step(car.Transform.Position, !car.IsBackingUp, PinnedDistance, dt) < PinnedSeconds && mSlowSeconds < HeldUpSeconds)
         {
             return;
         }
         mWatch.Restart();
+        mSlowSeconds = 0f;
         mTrapCount = mSinceBackUp < SameTrapSeconds ? mTrapCount + 1 : 0;
         mSinceBackUp = 0f;
         mBackUpLeft = MathF.Min(LongestBackUpSeconds, BackUpSeconds * (1 + mTrapCount));
@@ -238,6 +260,23 @@ public sealed class BotDriver
             }
         }
         return dodge;
+    }
+
+    private static bool PoliceBehind(Vector3 position, float heading, IReadOnlyList<Car>? police)
+    {
+        if (police == null)
+        {
+            return false;
+        }
+        for (int i = 0; i < police.Count; i++)
+        {
+            var to = Flat(police[i].Transform.Position - position);
+            if (!police[i].IsWrecked && to.Length() < PoliceBehindDistance && MathF.Abs(Difference(Bearing(to), heading)) > PoliceBehindDegrees)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // How far the way off the nose by this many degrees is clear of buildings, up to the length.

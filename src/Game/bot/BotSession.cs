@@ -32,8 +32,8 @@ public sealed class BotSession : PersistentSingleton<BotSession>
     /// <summary>Runs finished (wrecked) so far.</summary>
     public int RunsPlayed { get; private set; }
 
-    /// <summary>Longest the car sat pinned in any run, in seconds.</summary>
-    public float LongestPinned { get; private set; }
+    /// <summary>Longest the car sat stuck within a few metres of one spot in any run, in seconds.</summary>
+    public float LongestStuck { get; private set; }
 
     /// <summary>The bot's keys, laid over whatever device the world reads.</summary>
     public ScriptedInput Keys { get; } = new();
@@ -83,7 +83,7 @@ public sealed class BotSession : PersistentSingleton<BotSession>
             return;
         }
         Driver.Drive(World, car, zone.Position, RingRadius(zone), AiSpawner.Instance?.AiCars, Time.DeltaTime);
-        LongestPinned = MathF.Max(LongestPinned, Driver.PinnedFor);
+        LongestStuck = MathF.Max(LongestStuck, Driver.StuckFor);
     }
 
     private float RingRadius(Transform zone)
