@@ -17,10 +17,10 @@ public sealed class RunRecord
     /// <summary>Metres driven over the ground.</summary>
     public double Distance { get; set; }
 
-    /// <summary>Metres a second, over the ground.</summary>
+    /// <summary>The speedometer's highest reading (the body's ground speed), metres a second.</summary>
     public double TopSpeed { get; set; }
 
-    /// <summary>The ground speed averaged over the time alive.</summary>
+    /// <summary>The ground speed averaged over the time alive: the distance over the time.</summary>
     public double MeanSpeed { get; set; }
 
     public int TurboUses { get; set; }

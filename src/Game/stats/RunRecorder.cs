@@ -21,7 +21,6 @@ public sealed class RunRecorder : SceneSingleton<RunRecorder>
     private RunRecord? mRecord;
     private Car? mCar;
     private Vector3 mLastPosition;
-    private double mSpeedIntegral;
     private bool mTurboWasActive;
     private float mLastHealth = 1f;
     private bool mDone;
@@ -48,12 +47,6 @@ public sealed class RunRecorder : SceneSingleton<RunRecorder>
         }
         var record = mRecord!;
         float dt = Time.DeltaTime;
-        var position = Flat(car.Transform.Position);
-        record.Distance += Vector3.Distance(position, mLastPosition);
-        mLastPosition = position;
-        double speed = Flat(car.Body.Velocity).Length();
-        record.TopSpeed = Math.Max(record.TopSpeed, speed);
-        mSpeedIntegral += speed * dt;
         int wholeSeconds = (int)record.TimeAlive;
         record.TimeAlive += dt;
         var pursuit = AiSpawner.Instance;
@@ -71,6 +64,19 @@ public sealed class RunRecorder : SceneSingleton<RunRecorder>
         {
             Finish(game);
         }
+    }
+
+    // The odometer and the speedometer read once a physics step, when the car moves.
+    protected override void FixedUpdate()
+    {
+        if (mRecord == null || mDone || mCar == null || mCar.IsWrecked)
+        {
+            return;
+        }
+        var position = Flat(mCar.Transform.Position);
+        mRecord.Distance += Vector3.Distance(position, mLastPosition);
+        mLastPosition = position;
+        mRecord.TopSpeed = Math.Max(mRecord.TopSpeed, Flat(mCar.Body.Velocity).Length());
     }
 
     private void Begin(Car car)
@@ -92,7 +98,9 @@ public sealed class RunRecorder : SceneSingleton<RunRecorder>
         mDone = true;
         var record = mRecord!;
         record.Checkpoints = game.CheckpointCount;
-        record.MeanSpeed = record.TimeAlive > 0 ? mSpeedIntegral / record.TimeAlive : 0;
+        // The ground speed over the run is what it covered: the body's velocity is read after
+        // each step's drag, a few per cent below the speed it moved at.
+        record.MeanSpeed = record.TimeAlive > 0 ? record.Distance / record.TimeAlive : 0;
         mCar!.OnHealthChanged -= mOnHealthChanged;
         if (CurrencyManager.Instance is { } wallet)
         {
