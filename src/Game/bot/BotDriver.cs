@@ -10,10 +10,11 @@ namespace Vortana;
 /// <summary>
 /// The bot's driving: which keys of the binding table it holds this frame, as a player's
 /// fingers would. Far from the compass's zone it keeps to the streets, taking at each crossing
-/// the street that runs nearest the zone's way; close by it heads for the zone and circles
-/// inside its ring. Three feelers ahead of the bonnet turn it away from buildings before it
-/// hits them, police just ahead push its aim aside, a charged turbo is fired on a clear
-/// straight, and when the car is pinned it backs up, longer each time it is pinned again there.
+/// the street that runs nearest the zone's way; close by it heads for the zone and rocks on the
+/// spot inside its ring. Three feelers (raycasts) ahead of the bonnet turn it away from
+/// buildings and brake before it hits them, police just ahead push its aim aside, a charged
+/// turbo is fired on a clear straight or to flee police close behind, and when the car is
+/// pinned or held up it backs away, longer each time it is caught again in the same place.
 /// </summary>
 public sealed class BotDriver
 {
@@ -183,8 +184,9 @@ public sealed class BotDriver
         WatchForPinned(car, toZone, heading, dt);
     }
 
-    // Zones sit on crossings, too tight to circle in: it rocks on the spot instead, forwards
-    // towards the solid centre and backwards away from it, all the while inside the ring.
+    // A zone on a crossing or a street between blocks is too tight to circle in: it rocks on
+    // the spot instead, forwards towards the solid centre and backwards away from it, all the
+    // while inside the ring.
     private void Rock(InputBindingTable bindings, Car car, float zoneDistance, float centreError)
     {
         bool noseToCentre = MathF.Abs(centreError) < 90f;
