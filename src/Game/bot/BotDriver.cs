@@ -26,6 +26,8 @@ public sealed class BotDriver
     private const float RockNearCentre = 8f;
     private const float RockFarFromCentre = 13f;
     private const float RockBrakeSecondsPerSpeed = 0.4f;
+    private const float RockFarWithPolice = 20f;
+    private const float PoliceNearDistance = 12f;
 
     // Near the ring (within this far outside it) it holds the speed down to this, and beyond
     // that it keeps to the streets.
@@ -145,7 +147,7 @@ public sealed class BotDriver
         }
         if (zoneDistance < ringRadius - RockInsideRing)
         {
-            Rock(bindings, car, zoneDistance, error);
+            Rock(bindings, car, zoneDistance, error, PoliceNear(position, police));
             WatchForPinned(car, toZone, heading, dt);
             return;
         }
@@ -187,13 +189,15 @@ public sealed class BotDriver
     // A zone on a crossing or a street between blocks is too tight to circle in: it rocks on
     // the spot instead, forwards towards the solid centre and backwards away from it, all the
     // while inside the ring.
-    private void Rock(InputBindingTable bindings, Car car, float zoneDistance, float centreError)
+    private void Rock(InputBindingTable bindings, Car car, float zoneDistance, float centreError, bool policeNear)
     {
         bool noseToCentre = MathF.Abs(centreError) < 90f;
         float forwardSpeed = MathF.Max(0f, car.SpeedVector.Z);
+        // With police about to ram it keeps moving rather than wait for them.
+        float far = policeNear ? RockFarWithPolice : RockFarFromCentre;
         bool brake = noseToCentre
             ? zoneDistance < RockNearCentre + forwardSpeed * RockBrakeSecondsPerSpeed
-            : zoneDistance > RockFarFromCentre;
+            : zoneDistance > far;
         Hold(bindings, InputActions.Brake, brake);
         // Lined up on the centre going forwards; straight going backwards.
         int side = centreError > DeadZoneDegrees ? 1 : centreError < -DeadZoneDegrees ? -1 : 0;
@@ -262,6 +266,22 @@ public sealed class BotDriver
             }
         }
         return dodge;
+    }
+
+    private static bool PoliceNear(Vector3 position, IReadOnlyList<Car>? police)
+    {
+        if (police == null)
+        {
+            return false;
+        }
+        for (int i = 0; i < police.Count; i++)
+        {
+            if (!police[i].IsWrecked && Flat(police[i].Transform.Position - position).Length() < PoliceNearDistance)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static bool PoliceBehind(Vector3 position, float heading, IReadOnlyList<Car>? police)
