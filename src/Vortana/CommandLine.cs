@@ -44,6 +44,12 @@ public static class CommandLine
           --record FILE      write this launch's replay to FILE (seed, settings, every input frame)
           --replay FILE      play the replay in FILE and check it ends as recorded: prints
                              "replay verified: score N", or why not (exit 3)
+          --bot              the built-in bot plays the game scene (window or headless; headless
+                             it runs as fast as it can), restarting after each wreck
+          --runs N           the bot plays N runs (default 1), then the game quits
+          --stats            print a summary of the runs at the end
+          --stats-out FILE   write the last run's record (JSON) to FILE; every run's record is
+                             also added to runs.jsonl in the data folder
           --help             print this help, then exit
         """;
 
@@ -72,6 +78,12 @@ public static class CommandLine
                     continue;
                 case "--headless":
                     options = options with { Headless = true };
+                    continue;
+                case "--bot":
+                    options = options with { Bot = true };
+                    continue;
+                case "--stats":
+                    options = options with { Stats = true };
                     continue;
                 case "--windowed":
                 case "--fullscreen":
@@ -112,13 +124,17 @@ public static class CommandLine
         {
             return CommandLineResult.Invalid($"{ProgramName}: --record and --replay cannot go together.");
         }
+        if (options.Runs != null && !options.Bot)
+        {
+            return CommandLineResult.Invalid($"{ProgramName}: --runs counts the bot's runs, so it needs --bot.");
+        }
         return CommandLineResult.Valid(options);
     }
 
     private static bool TakesValue(string name) =>
         name is "--frames" or "--screenshot" or "--scene" or "--seed" or "--data-dir" or "--print-state-hash" or "--antialias" or "--record-audio"
             or "--resolution" or "--settings" or "--backend" or "--backend-title"
-            or "--record" or "--replay";
+            or "--record" or "--replay" or "--runs" or "--stats-out";
 
     private static string? Apply(string name, string value, ref CommandLineOptions options)
     {
@@ -202,6 +218,20 @@ public static class CommandLine
                     return $"{ProgramName}: {name} needs a file name, got '{value}'.";
                 }
                 options = name == "--record" ? options with { RecordPath = value } : options with { ReplayPath = value };
+                return null;
+            case "--runs":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int runs) || runs < 1)
+                {
+                    return $"{ProgramName}: --runs needs a whole number of runs from 1, got '{value}'.";
+                }
+                options = options with { Runs = runs };
+                return null;
+            case "--stats-out":
+                if (string.IsNullOrWhiteSpace(value) || Directory.Exists(value))
+                {
+                    return $"{ProgramName}: --stats-out needs a file name, got '{value}'.";
+                }
+                options = options with { StatsOutPath = value };
                 return null;
             case "--screenshot":
                 if (string.IsNullOrWhiteSpace(value))

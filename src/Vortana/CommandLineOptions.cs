@@ -53,6 +53,18 @@ public sealed record CommandLineOptions
     /// <summary>Play this replay back and check that it ends as recorded.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>The built-in bot plays (see <see cref="BotLaunch"/>).</summary>
+    public bool Bot { get; init; }
+
+    /// <summary>Runs the bot plays before quitting; null for one.</summary>
+    public int? Runs { get; init; }
+
+    /// <summary>Print a summary of the runs at the end.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>Write the last run's record to this file.</summary>
+    public string? StatsOutPath { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public bool ListScenes { get; init; }

@@ -63,7 +63,7 @@ public static class Program
             }
             return ExitOk;
         }
-        if (!SceneChoice.TryResolve(world.Scenes, options.Scene, GameScenes.MainMenu, out var startScene))
+        if (!SceneChoice.TryResolve(world.Scenes, options.Scene, options.Bot ? GameScenes.Game : GameScenes.MainMenu, out var startScene))
         {
             errors.WriteLine($"{CommandLine.ProgramName}: --scene names no scene: '{options.Scene}' (scenes: {SceneChoice.Describe(world.Scenes)}).");
             return ExitUsage;
@@ -81,6 +81,7 @@ public static class Program
         world.Input.Bindings = InputBindingStore.Load(world.Preferences);
         SettingsLaunch.Start(world, options, dataFolder);
         world.OnQuitting += () => SavePreferences(world.Preferences);
+        var runStats = BotLaunch.Start(world, options, dataFolder, seed);
         RaylibWindowHost? window = options.Headless ? null : new RaylibWindowHost(world, new WindowHostOptions
         {
             MaxFrames = options.Frames,
@@ -129,6 +130,8 @@ public static class Program
         {
             exitCode = RunHost(world, window, startScene, options, errors);
             exitCode = replays.Finish(exitCode, output, errors);
+            int statsCode = runStats.Finish(world, options, output, errors);
+            exitCode = exitCode == ExitOk ? statsCode : exitCode;
         }
         finally
         {
@@ -155,7 +158,8 @@ public static class Program
         if (window == null)
         {
             // With no frame limit a headless run keeps real time instead of spinning.
-            new HeadlessHost(world).Run(options.Frames, paceToRealTime: options.Frames == null);
+            // The bot runs as fast as it can.
+            new HeadlessHost(world).Run(options.Frames, paceToRealTime: options.Frames == null && !options.Bot);
             return ExitOk;
         }
         // Later scenes are built at the end of a frame in which play has stopped (the menu's start

@@ -93,6 +93,7 @@ public static class GameScene
         var story = world.CreateObject(nameof(ChaseStoryRecorder)).AddComponent<ChaseStoryRecorder>();
         story.PlayerCar = playerCar;
         DailyRunSetup.Build(world, playerCar);
+        world.CreateObject(nameof(RunRecorder)).AddComponent<RunRecorder>();
         return playerCar;
     }
 
