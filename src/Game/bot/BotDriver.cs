@@ -37,8 +37,6 @@ public sealed class BotDriver
     // A wall this many seconds ahead at the speed it goes is braked for.
     private const float BrakeForWallSeconds = 0.6f;
     private const float SlowestBraking = 12f;
-    private const float LookAhead = 20f;
-    private const float OnStreetDistance = CityTileContent.RoadWidth * 0.35f;
 
     // A turn sharper than this is taken slowly: the brake is held down to this speed.
     private const float BrakeForTurnDegrees = 35f;
@@ -89,7 +87,7 @@ public sealed class BotDriver
     private float mSlowSeconds;
     private float mBackUpLeft;
     private int mBackUpSide;
-    private float mStreetHeading = float.NaN;
+    private readonly StreetFollower mStreets = new();
     private float mSinceBackUp = float.PositiveInfinity;
     private int mTrapCount;
 
@@ -114,7 +112,7 @@ public sealed class BotDriver
         mStuck = default;
         mSlowSeconds = 0f;
         mBackUpLeft = 0f;
-        mStreetHeading = float.NaN;
+        mStreets.Reset();
         mSinceBackUp = float.PositiveInfinity;
         mTrapCount = 0;
         BackUps = 0;
@@ -136,7 +134,7 @@ public sealed class BotDriver
         var toZone = Flat(zone - position);
         float zoneDistance = toZone.Length();
         float streets = ringRadius + StreetsBeyondRing;
-        float error = Difference(AimBearing(position, heading, toZone, zoneDistance, streets, police), heading);
+        float error = DrivingBearings.Difference(AimBearing(position, heading, toZone, zoneDistance, streets, police), heading);
         if (mBackUpLeft > 0f)
         {
             mBackUpLeft -= dt;
@@ -219,7 +217,7 @@ public sealed class BotDriver
         mSinceBackUp = 0f;
         mBackUpLeft = MathF.Min(LongestBackUpSeconds, BackUpSeconds * (1 + mTrapCount));
         // Swing the nose towards the zone; every other try in the same trap, the other way.
-        float error = Difference(Bearing(toZone), heading);
+        float error = DrivingBearings.Difference(DrivingBearings.Of(toZone), heading);
         int towardZone = error >= 0f ? 1 : -1;
         mBackUpSide = mTrapCount % 2 == 0 ? towardZone : -towardZone;
         BackUps++;
@@ -228,10 +226,10 @@ public sealed class BotDriver
     private float AimBearing(Vector3 position, float heading, Vector3 toZone, float distance, float streets,
         IReadOnlyList<Car>? police)
     {
-        float bearing = Bearing(toZone);
+        float bearing = DrivingBearings.Of(toZone);
         if (distance > streets)
         {
-            bearing = StreetBearing(position, heading, bearing);
+            bearing = mStreets.Bearing(position, heading, bearing);
         }
         return bearing + PoliceDodge(position, heading, police);
     }
@@ -258,7 +256,7 @@ public sealed class BotDriver
             {
                 continue;
             }
-            float off = Difference(Bearing(to), heading);
+            float off = DrivingBearings.Difference(DrivingBearings.Of(to), heading);
             if (MathF.Abs(off) < PoliceAheadDegrees)
             {
                 nearest = distance;
@@ -293,7 +291,7 @@ public sealed class BotDriver
         for (int i = 0; i < police.Count; i++)
         {
             var to = Flat(police[i].Transform.Position - position);
-            if (!police[i].IsWrecked && to.Length() < PoliceBehindDistance && MathF.Abs(Difference(Bearing(to), heading)) > PoliceBehindDegrees)
+            if (!police[i].IsWrecked && to.Length() < PoliceBehindDistance && MathF.Abs(DrivingBearings.Difference(DrivingBearings.Of(to), heading)) > PoliceBehindDegrees)
             {
                 return true;
             }
@@ -314,40 +312,7 @@ public sealed class BotDriver
         return length;
     }
 
-    // Keeps to the street it is on until a crossing where a street runs nearer the zone's way.
-    private float StreetBearing(Vector3 position, float heading, float compass)
-    {
-        if (float.IsNaN(mStreetHeading))
-        {
-            mStreetHeading = Cardinal(heading);
-        }
-        float wanted = Cardinal(compass);
-        if (wanted != mStreetHeading && MathF.Abs(OffCentre(position, wanted)) < OnStreetDistance)
-        {
-            mStreetHeading = wanted;
-        }
-        var along = Rotation.Euler(0f, mStreetHeading, 0f);
-        var forward = Vector3.Transform(Vector3.UnitZ, along);
-        var right = Vector3.Transform(Vector3.UnitX, along);
-        return Bearing(forward * LookAhead - right * OffCentre(position, mStreetHeading));
-    }
 
-    // How far right of the centre line of the nearest street running this way the position lies.
-    private static float OffCentre(Vector3 position, float streetHeading)
-    {
-        bool alongZ = streetHeading == 0f || streetHeading == 180f;
-        float across = alongZ ? position.X : position.Z;
-        float off = across - MathF.Round(across / CityTileContent.RoadPitch) * CityTileContent.RoadPitch;
-        // Right of a street heading +Z is +X; of +X it is -Z; the other two the opposite.
-        return streetHeading is 90f or 180f ? -off : off;
-    }
-
-    private static float Cardinal(float bearing) => Rotation.WrapDegrees(MathF.Round(bearing / 90f) * 90f);
-
-    private static float Difference(float to, float from) => Rotation.WrapDegrees(to - from + 180f) - 180f;
-
-    // A positive turn about +Y turns +Z towards +X: the bearing of +X is 90 degrees.
-    private static float Bearing(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Rotation.Rad2Deg;
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 

@@ -31,11 +31,6 @@ public sealed class CompassDriver : Behaviour
     // Farther than this from the zone it keeps to the streets.
     private const float StreetsDistance = 50f;
 
-    // On the streets it aims at the centre line this far ahead, and counts as on a street
-    // while this near its centre line.
-    private const float LookAhead = 20f;
-    private const float OnStreetDistance = CityTileContent.RoadWidth * 0.35f;
-
     // A turn sharper than this is taken slowly: the brake is held down to this speed.
     private const float BrakeForTurnDegrees = 35f;
     private const float CornerSpeed = 18f;
@@ -49,7 +44,7 @@ public sealed class CompassDriver : Behaviour
 
     private PinnedWatch mWatch;
     private float mBackUpLeft;
-    private float mStreetHeading = float.NaN;
+    private readonly StreetFollower mStreets = new();
 
     /// <summary>Where the driver holds its keys; the world's input device when it is a scripted one.</summary>
     public ScriptedInput? Input;
@@ -105,62 +100,21 @@ public sealed class CompassDriver : Behaviour
         var toZone = zone - position;
         toZone.Y = 0f;
         float distance = toZone.Length();
-        float bearing = Bearing(toZone);
+        float bearing = DrivingBearings.Of(toZone);
         float heading = car.Transform.EulerAngles.Y;
         if (distance > StreetsDistance)
         {
-            bearing = StreetBearing(position, heading, bearing);
+            bearing = mStreets.Bearing(position, heading, bearing);
         }
         else if (distance < CircleDistance)
         {
             // Round the centre clockwise, never through its solid middle.
             bearing += CircleLeadDegrees - MathF.Max(0f, distance - CircleDistance * 0.8f) * CirclePullPerMetre;
         }
-        return Difference(bearing, heading);
+        return DrivingBearings.Difference(bearing, heading);
     }
 
-    // Keeps to the street it is on until a crossing where a street runs nearer the compass's way.
-    private float StreetBearing(Vector3 position, float heading, float compass)
-    {
-        if (float.IsNaN(mStreetHeading))
-        {
-            mStreetHeading = Cardinal(heading);
-        }
-        float wanted = Cardinal(compass);
-        if (wanted != mStreetHeading && MathF.Abs(OffCentre(position, wanted)) < OnStreetDistance)
-        {
-            mStreetHeading = wanted;
-        }
-        var along = Rotation.Euler(0f, mStreetHeading, 0f);
-        var forward = Vector3.Transform(Vector3.UnitZ, along);
-        var right = Vector3.Transform(Vector3.UnitX, along);
-        var aim = forward * LookAhead - right * OffCentre(position, mStreetHeading);
-        return Bearing(aim);
-    }
 
-    // How far right of the centre line of the nearest street running this way the position lies.
-    private static float OffCentre(Vector3 position, float streetHeading)
-    {
-        bool alongZ = streetHeading == 0f || streetHeading == 180f;
-        float across = alongZ ? position.X : position.Z;
-        float off = across - MathF.Round(across / CityTileContent.RoadPitch) * CityTileContent.RoadPitch;
-        // Right of a street heading +Z is +X; of +X it is -Z; the other two the opposite.
-        return streetHeading switch
-        {
-            0f => off,
-            90f => -off,
-            180f => -off,
-            _ => off,
-        };
-    }
-
-    // The street way (0, 90, 180 or 270 degrees) nearest a bearing.
-    private static float Cardinal(float bearing) => Rotation.WrapDegrees(MathF.Round(bearing / 90f) * 90f);
-
-    private static float Difference(float to, float from) => Rotation.WrapDegrees(to - from + 180f) - 180f;
-
-    // A positive turn about +Y turns +Z towards +X: the bearing of +X is 90 degrees.
-    private static float Bearing(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Rotation.Rad2Deg;
 
     private void Steer(int side)
     {
