@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Input;
 
 namespace Vortana.App;
 
@@ -24,19 +25,26 @@ public sealed class BotLaunch
         // A launch with saving off (another one holds the folder) keeps its runs to itself.
         string? logPath = world.Preferences is { IsReadOnly: false } ? Path.Combine(dataFolder, RunHistory.LogFileName) : null;
         history.LogPath = logPath;
+        var launch = new BotLaunch(logPath);
         if (options.Bot)
         {
-            BotSession.Install(world, options.Runs ?? 1, seed);
+            launch.Bot = BotSession.Install(world, options.Runs ?? 1, seed);
         }
-        return new BotLaunch(logPath);
+        return launch;
     }
+
+    /// <summary>The launch's bot; null without --bot.</summary>
+    public BotSession? Bot { get; private set; }
+
+    /// <summary>For the window host: the bot's keys over the window's devices, under anything that records them.</summary>
+    public IInputDevice Overlay(IInputDevice devices) => Bot?.Overlay(devices) ?? devices;
 
     /// <summary>After the host has stopped: the summary and the last record, as asked for.</summary>
     public int Finish(World world, CommandLineOptions options, TextWriter output, TextWriter errors)
     {
         double realSeconds = mClock.Elapsed.TotalSeconds;
         var history = world.Services.Get<RunHistory>();
-        if (options.Bot && world.Singletons.Get<BotSession>() is { } bot)
+        if (Bot is { } bot)
         {
             double gameSeconds = world.Time.PreciseTime;
             output.WriteLine(string.Format(CultureInfo.InvariantCulture,

@@ -124,6 +124,10 @@ public static class CommandLine
         {
             return CommandLineResult.Invalid($"{ProgramName}: --record and --replay cannot go together.");
         }
+        if (options.Bot && options.ReplayPath != null)
+        {
+            return CommandLineResult.Invalid($"{ProgramName}: --bot and --replay cannot go together: a replay plays its own input.");
+        }
         if (options.Runs != null && !options.Bot)
         {
             return CommandLineResult.Invalid($"{ProgramName}: --runs counts the bot's runs, so it needs --bot.");

@@ -86,7 +86,7 @@ public static class Program
         {
             MaxFrames = options.Frames,
             FixedFrameSeconds = options.Frames == null && !replays.NeedsFixedStep ? null : CountedFrameSeconds,
-            WrapInput = replays.WrapInput,
+            WrapInput = devices => replays.WrapInput(runStats.Overlay(devices)),
             Pacer = replays.WindowControls,
             ScreenshotPath = options.ScreenshotPath,
             Antialiasing = options.Antialiasing,

@@ -49,7 +49,7 @@ public sealed class BotLaunchTests : IDisposable
         string log = Path.Combine(mTemp.Path, RunHistory.LogFileName);
         Assert.Equal(2, File.ReadAllLines(log).Length);
         Assert.True(RunRecordJson.TryParse(File.ReadAllText(last).Trim(), out var record));
-        Assert.Equal(4UL, record.Seed);
+        Assert.Equal((3UL, 2), (record.Seed, record.Run));
 
         var (againExit, again, _) = Run("--headless", "--bot", "--seed", "3", "--stats", "--data-dir", mTemp.Path);
         Assert.Equal(Program.ExitOk, againExit);
@@ -57,6 +57,24 @@ public sealed class BotLaunchTests : IDisposable
         // The same seed drives the same first run in another launch.
         var lines = File.ReadAllLines(log);
         Assert.Equal(lines[0], lines[2]);
+    }
+
+    [Fact]
+    public void ABotLaunchOfTwoRunsReplaysToTheSameStateAndScore()
+    {
+        // The bot's restarts go through the menu with keys, so its recording holds both runs.
+        string replay = Path.Combine(mTemp.Path, "bot.vreplay");
+        var (recordExit, _, recordErrors) = Run("--headless", "--bot", "--runs", "2", "--seed", "5", "--record", replay, "--data-dir", Path.Combine(mTemp.Path, "record"));
+        Assert.Equal("", recordErrors);
+        Assert.Equal(Program.ExitOk, recordExit);
+        var runs = File.ReadAllLines(Path.Combine(mTemp.Path, "record", RunHistory.LogFileName));
+        Assert.Equal(2, runs.Length);
+
+        var (playExit, output, errors) = Run("--headless", "--replay", replay);
+
+        Assert.Equal("", errors);
+        Assert.Equal(Program.ExitOk, playExit);
+        Assert.Matches(@"replay verified: score \d+", output);
     }
 
     private static (int ExitCode, string Output, string Errors) Run(params string[] args)

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Input;
 using Vehicle;
 
@@ -6,15 +7,17 @@ namespace Vortana;
 
 /// <summary>
 /// The built-in bot of a launch: it plays the game scene through its own keys, and after each
-/// wreck waits for the game-over menu and restarts as a player would (the menu's restart), each
-/// run from its own seed (the first seed, plus one a run), until it has played the runs asked
-/// for; then it quits the game. It outlives the scene reloads between runs.
+/// wreck waits for the game-over menu and restarts as a player would, with keys: it turns down
+/// the money offer if one is up and presses RESTART, until it has played the runs asked for;
+/// then it quits the game. Its keys go in under the launch's recording, so a replay of a bot's
+/// launch plays every run again. It is a system of the launch, not an object of a scene, so it
+/// outlives the scene reloads between runs and is no part of the state a replay checks.
 /// </summary>
-[UpdateOrder(UpdateOrder.Input - 1)]
-public sealed class BotSession : PersistentSingleton<BotSession>
+public sealed class BotSession : IEngineSystem
 {
-    // Game seconds after the wreck by which the game-over menu should be open; it restarts then anyway.
-    private const float RestartAfterWreckSeconds = GameManager.GameOverDelay + 1f;
+    // Game seconds after the wreck by which the run should have restarted through the menu; if
+    // the menu never let it, it restarts the scene itself rather than sit there.
+    private const float RestartAfterWreckSeconds = GameManager.GameOverDelay + 10f;
 
     private BotDriver? mDriver;
     private GameManager? mGame;
@@ -22,12 +25,26 @@ public sealed class BotSession : PersistentSingleton<BotSession>
     private bool mRestarting;
     private Transform? mZone;
     private Capture? mRing;
+    private bool mCounted;
+    private readonly BotMenuPresser mMenu = new();
+
+    private readonly World mWorld;
+
+    private BotSession(World world, int runs, ulong firstSeed)
+    {
+        mWorld = world;
+        Runs = runs;
+        FirstSeed = firstSeed;
+    }
 
     /// <summary>Runs to play before quitting.</summary>
-    public int Runs = 1;
+    public int Runs { get; }
 
-    /// <summary>The first run's seed.</summary>
-    public ulong FirstSeed;
+    /// <summary>The launch's seed.</summary>
+    public ulong FirstSeed { get; }
+
+    // After the frame's behaviours have moved the cars; the keys it holds are read next frame.
+    public SystemPhase Phase => SystemPhase.Input;
 
     /// <summary>Runs finished (wrecked) so far.</summary>
     public int RunsPlayed { get; private set; }
@@ -40,23 +57,21 @@ public sealed class BotSession : PersistentSingleton<BotSession>
 
     public BotDriver Driver => mDriver ??= new BotDriver(Keys);
 
-    /// <summary>Starts the bot: it plays <paramref name="runs"/> runs.</summary>
+    /// <summary>Starts the bot: it plays <paramref name="runs"/> runs, its keys laid over the world's device.</summary>
     public static BotSession Install(World world, int runs, ulong firstSeed)
     {
-        var session = world.CreateObject(nameof(BotSession)).AddComponent<BotSession>();
-        session.Runs = runs;
-        session.FirstSeed = firstSeed;
+        ArgumentNullException.ThrowIfNull(world);
+        var session = world.AddSystem(new BotSession(world, runs, firstSeed));
         world.Services.Get<RunHistory>().Seed = firstSeed;
+        world.Input.Device = session.Overlay(world.Input.Device);
         return session;
     }
 
-    protected override void Update()
+    /// <summary>The bot's keys over <paramref name="devices"/>; the window host's device goes through this when it opens.</summary>
+    public IInputDevice Overlay(IInputDevice devices) => devices is BotInputDevice ? devices : new BotInputDevice(devices, Keys);
+
+    public void OnAfterRoutines(float deltaSeconds)
     {
-        // The window host puts in its own device once its window opens: the bot's keys go over it.
-        if (World.Input.Device is not BotInputDevice)
-        {
-            World.Input.Device = new BotInputDevice(World.Input.Device, Keys);
-        }
         var game = GameManager.Instance;
         if (game == null || game.PlayerCar == null)
         {
@@ -68,13 +83,15 @@ public sealed class BotSession : PersistentSingleton<BotSession>
             mGame = game;
             mSinceWreck = 0f;
             mRestarting = false;
+            mCounted = false;
+            mMenu.Reset();
             Driver.Reset();
         }
         var car = game.PlayerCar;
         if (car.IsWrecked)
         {
             Driver.ReleaseAll();
-            AfterWreck(game);
+            AfterWreck(game, deltaSeconds);
             return;
         }
         if (!car.IsInitialised || CaptureSpawner.Instance?.Current is not { } zone || PauseMenu.IsRunPaused)
@@ -82,7 +99,7 @@ public sealed class BotSession : PersistentSingleton<BotSession>
             Driver.ReleaseAll();
             return;
         }
-        Driver.Drive(World, car, zone.Position, RingRadius(zone), AiSpawner.Instance?.AiCars, Time.DeltaTime);
+        Driver.Drive(mWorld, car, zone.Position, RingRadius(zone), AiSpawner.Instance?.AiCars, deltaSeconds);
         LongestStuck = MathF.Max(LongestStuck, Driver.StuckFor);
     }
 
@@ -96,28 +113,40 @@ public sealed class BotSession : PersistentSingleton<BotSession>
         return mRing?.Radius ?? Capture.MinRadius;
     }
 
-    private void AfterWreck(GameManager game)
+    private void AfterWreck(GameManager game, float deltaSeconds)
     {
         if (mRestarting)
         {
             return;
         }
-        mSinceWreck += Time.DeltaTime;
-        bool menuOpen = GameOverMenu.Instance is { } menu && menu.ParentCanvas.ActiveInHierarchy;
-        if (!menuOpen && mSinceWreck < RestartAfterWreckSeconds)
+        mSinceWreck += deltaSeconds;
+        var menu = GameOverMenu.Instance;
+        bool menuOpen = menu != null && menu.ParentCanvas.ActiveInHierarchy;
+        if (menuOpen && !mCounted)
+        {
+            mCounted = true;
+            RunsPlayed++;
+        }
+        if (mCounted && RunsPlayed >= Runs)
+        {
+            mRestarting = true;
+            mWorld.Quit();
+            return;
+        }
+        if (mSinceWreck >= RestartAfterWreckSeconds)
+        {
+            EngineLog.Warning("Bot: the game-over menu did not restart the run; restarting the scene.");
+            RunsPlayed += mCounted ? 0 : 1;
+            mRestarting = true;
+            game.ReloadScene();
+            return;
+        }
+        if (!menuOpen)
         {
             return;
         }
-        mRestarting = true;
-        RunsPlayed++;
-        if (RunsPlayed >= Runs)
-        {
-            World.Quit();
-            return;
-        }
-        ulong seed = FirstSeed + (ulong)RunsPlayed;
-        World.Random.Reseed(seed);
-        World.Services.Get<RunHistory>().Seed = seed;
-        game.ReloadScene();
+        // The money offer comes up over the menu after a run with checkpoints: turn it down first.
+        var target = OfferUI.Instance is { IsOpen: true } offer ? offer.NoButton : menu!.RestartButton;
+        mMenu.Press(mWorld, Keys, target, deltaSeconds);
     }
 }

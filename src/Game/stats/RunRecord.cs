@@ -6,8 +6,11 @@ public sealed class RunRecord
     /// <summary>Police tiers counted apart in <see cref="PoliceWreckedByTier"/>.</summary>
     public const int TierCount = 10;
 
-    /// <summary>The seed the run was played from.</summary>
+    /// <summary>The seed of the launch the run was played in.</summary>
     public ulong Seed { get; set; }
+
+    /// <summary>Which run of its launch this was, from 1: with the seed, what plays it again.</summary>
+    public int Run { get; set; } = 1;
 
     /// <summary>Game seconds from the start of play to the wreck.</summary>
     public double TimeAlive { get; set; }

@@ -13,6 +13,7 @@ public static class RunRecordJson
         {
             json.WriteStartObject();
             json.WriteNumber("seed", record.Seed);
+            json.WriteNumber("run", record.Run);
             json.WriteNumber("timeAlive", Math.Round(record.TimeAlive, 3));
             json.WriteNumber("checkpoints", record.Checkpoints);
             json.WriteNumber("distance", Math.Round(record.Distance, 2));
@@ -51,6 +52,8 @@ public static class RunRecordJson
                 return false;
             }
             record.Seed = root.GetProperty("seed").GetUInt64();
+            // Lines written before runs were numbered count as first runs.
+            record.Run = root.TryGetProperty("run", out var run) ? run.GetInt32() : 1;
             record.TimeAlive = root.GetProperty("timeAlive").GetDouble();
             record.Checkpoints = root.GetProperty("checkpoints").GetInt32();
             record.Distance = root.GetProperty("distance").GetDouble();

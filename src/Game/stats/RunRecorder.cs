@@ -82,7 +82,8 @@ public sealed class RunRecorder : SceneSingleton<RunRecorder>
     private void Begin(Car car)
     {
         mCar = car;
-        mRecord = new RunRecord { Seed = RunHistory.Current.Seed };
+        var history = RunHistory.Current;
+        mRecord = new RunRecord { Seed = history.Seed, Run = history.Runs.Count + 1 };
         mRecord.DifficultyBySecond.Capacity = ExpectedSeconds;
         mLastPosition = Flat(car.Transform.Position);
         mLastHealth = car.MaxHealth > 0f ? car.CurrentHealth / car.MaxHealth : 1f;

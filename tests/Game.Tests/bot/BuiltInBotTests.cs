@@ -41,7 +41,7 @@ public sealed class BuiltInBotTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void TheBotRestartsAfterEachWreckFromTheNextSeedAndQuitsAfterItsRuns()
+    public void TheBotRestartsThroughTheMenuAfterEachWreckAndQuitsAfterItsRuns()
     {
         using var folder = new TempFolder();
         using var game = new GameTestWorld(folder, seed: 3);
@@ -54,7 +54,7 @@ public sealed class BuiltInBotTests(ITestOutputHelper output)
         var runs = game.World.Services.Get<RunHistory>().Runs;
         Assert.True(game.World.QuitRequested, "the bot never quit");
         Assert.Equal(2, bot.RunsPlayed);
-        Assert.Equal([3UL, 4UL], runs.Select(r => r.Seed));
+        Assert.Equal([(3UL, 1), (3UL, 2)], runs.Select(r => (r.Seed, r.Run)));
     }
 
     private static (RunRecord Run, float LongestStuck) PlayOne(ulong seed)
