@@ -7,7 +7,7 @@ namespace Vortana;
 
 /// <summary>
 /// One number for the state of a run, so two runs of one seed can be compared from outside:
-/// the clocks and the random source, every rigid body's pose and velocities, every car's health
+/// the clocks and the random source, the count of objects (the daily ghost aside), every rigid body's pose and velocities, every car's health
 /// and turbo, the checkpoints, the current zone, the wallet and the police spawner, each in a
 /// fixed order (the world's object order). Floats count by their exact bits.
 /// </summary>
@@ -44,7 +44,22 @@ public static class RunStateHash
         hash.Add(s1);
         hash.Add(s2);
         hash.Add(s3);
-        hash.Add(world.ObjectCount);
+        hash.Add(world.ObjectCount - GhostObjects(world));
+    }
+
+    // The daily run's ghost is only drawn, and comes from a file beside the save: a replay played
+    // where that file is not (or is another) still plays the same run, so the ghost is left out.
+    private static int GhostObjects(World world) =>
+        world.FindObjectOfType<GhostCar>() is { } ghost ? Count(ghost.Transform) : 0;
+
+    private static int Count(Transform root)
+    {
+        int count = 1;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            count += Count(root.GetChild(i));
+        }
+        return count;
     }
 
     private static void AddBodies(ref StateHasher hash, World world)

@@ -129,6 +129,21 @@ public sealed class GhostTests
         Assert.Null(game.World.FindByName(DailyRunSetup.GhostName));
     }
 
+    [Fact]
+    public void TheGhostIsNoPartOfTheRunsStateSoAReplayWithoutItsFileStillVerifies()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameTestWorld(folder);
+        game.StartRun();
+        ulong without = RunStateHash.Compute(game.World);
+
+        var track = new GhostTrack(2);
+        track.Add(new Vector3(3f, 0f, 3f), 0f);
+        DailyRunSetup.BuildGhost(game.World, track);
+
+        Assert.Equal(without, RunStateHash.Compute(game.World));
+    }
+
     private static List<T> InChildren<T>(Engine.Core.SceneObject root) where T : class
     {
         var found = new List<T>();
