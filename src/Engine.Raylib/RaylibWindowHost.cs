@@ -281,7 +281,7 @@ public sealed class RaylibWindowHost
             FramesRun++;
         }
         mWorld.Draw = mDrawWorld;
-        PlaybackBar.Draw(pacer);
+        PlaybackBar.Draw(pacer, mUi!.Fonts);
     }
 
     private void DrawWorld(World world)

@@ -78,6 +78,9 @@ internal sealed unsafe class UiRenderer : IUiVisitor, IDisposable
 
     public void Dispose() => mFonts.Dispose();
 
+    /// <summary>The UI's fonts, for what the host draws over the world itself.</summary>
+    public FontLibrary Fonts => mFonts;
+
     private static Raylib_cs.Color Faded(EngineColor color, float alpha) =>
         RaylibConvert.ToRaylib(color with { A = color.A * alpha });
 
