@@ -252,10 +252,23 @@ public sealed class RaylibWindowHost
                 ReportFirstFrame();
             }
 
+            FollowToldScreenSize();
             if (closing)
             {
                 mWorld.Quit();
             }
+        }
+    }
+
+    // The input tells the world its screen's size: the window's own in play, so nothing changes;
+    // a replay's as recorded, and the window takes that size so the picture is laid out as it was.
+    private void FollowToldScreenSize()
+    {
+        var screen = mWorld.Screen;
+        if ((screen.Width != Raylib.GetScreenWidth() || screen.Height != Raylib.GetScreenHeight())
+            && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen())
+        {
+            Raylib.SetWindowSize(screen.Width, screen.Height);
         }
     }
 
