@@ -35,7 +35,7 @@ public static class GameRun
             Width = width,
             Height = height,
             MaxFrames = frames,
-            FixedFrameSeconds = FrameSeconds,
+            FixedFrameTicks = Engine.Hosting.FrameTicks.SixtiethOfASecond,
             Uncapped = true,
             OnFrameMeasured = log.Add,
             WarmUp = warmUp,

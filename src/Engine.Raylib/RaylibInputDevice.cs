@@ -66,6 +66,8 @@ internal sealed class RaylibInputDevice : IInputDevice
         frame.MouseWheel = Raylib.GetMouseWheelMove();
 
         frame.WindowFocused = Raylib.IsWindowFocused();
+        frame.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
+        frame.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
         frame.GamepadConnected = Raylib.IsGamepadAvailable(Gamepad);
         if (frame.GamepadConnected)
         {

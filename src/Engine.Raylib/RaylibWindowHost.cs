@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Raylib_cs;
 
 namespace Engine.RaylibHost;
@@ -29,6 +30,7 @@ public sealed class RaylibWindowHost
     private long mUiTicks;
     private RaylibAudioOutput? mAudioOutput;
     private Action<World>? mDrawWorld;
+    private IFrameClock? mClock;
 
     public RaylibWindowHost(World world, WindowHostOptions options)
     {
@@ -93,6 +95,8 @@ public sealed class RaylibWindowHost
         var previousDevice = mWorld.Input.Device;
         var devices = new RaylibInputDevice();
         mWorld.Input.Device = mOptions.WrapInput?.Invoke(devices) ?? devices;
+        IFrameClock clock = mOptions.FixedFrameTicks is int ticks ? new FixedFrameClock(ticks) : new RealFrameClock(mWorld.Time);
+        mClock = mOptions.WrapClock?.Invoke(clock) ?? clock;
         mScene = new SceneRenderer { ViewAim = mOptions.Pacer };
         mUi = new UiRenderer();
         mDrawWorld = DrawWorld;
@@ -230,13 +234,14 @@ public sealed class RaylibWindowHost
             ApplyFrameRate();
             HandleFullScreen();
             UpdateScreen();
-            float frameSeconds = mOptions.FixedFrameSeconds ?? (FramesRun == 0 ? FirstFrameSeconds : Raylib.GetFrameTime());
+            // The first frame's real time counts the window opening and the warm-up: not play.
+            float realSeconds = FramesRun == 0 ? FirstFrameSeconds : Raylib.GetFrameTime();
 
             long frameStart = Stopwatch.GetTimestamp();
             mDrawTicks = 0;
             mUiTicks = 0;
             Raylib.BeginDrawing();
-            RunPacedFrames(frameSeconds);
+            RunPacedFrames(realSeconds);
             bool last = closing || mWorld.QuitRequested || FramesRun == mOptions.MaxFrames;
             CaptureIfAsked(last);
             long presentStart = Stopwatch.GetTimestamp();
@@ -247,6 +252,7 @@ public sealed class RaylibWindowHost
                 ReportFirstFrame();
             }
 
+            FollowToldScreenSize();
             if (closing)
             {
                 mWorld.Quit();
@@ -254,15 +260,27 @@ public sealed class RaylibWindowHost
         }
     }
 
+    // The input tells the world its screen's size: the window's own in play, so nothing changes;
+    // a replay's as recorded, and the window takes that size so the picture is laid out as it was.
+    private void FollowToldScreenSize()
+    {
+        var screen = mWorld.Screen;
+        if ((screen.Width != Raylib.GetScreenWidth() || screen.Height != Raylib.GetScreenHeight())
+            && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowFullscreen())
+        {
+            Raylib.SetWindowSize(screen.Width, screen.Height);
+        }
+    }
+
     // One world frame a drawn frame; a pacer may ask for none (the last picture again) or several,
-    // of which only the last is drawn.
-    private void RunPacedFrames(float frameSeconds)
+    // of which only the last is drawn. The clock is asked for each world frame's time: the real
+    // time passed goes to the first, a replay's clock gives every frame its own.
+    private void RunPacedFrames(float realSeconds)
     {
         var pacer = mOptions.Pacer;
         if (pacer == null)
         {
-            mWorld.RunFrame(frameSeconds);
-            FramesRun++;
+            RunWorldFrame(realSeconds);
             return;
         }
         long frames = pacer.FramesToRun();
@@ -277,11 +295,16 @@ public sealed class RaylibWindowHost
         for (long i = 0; i < frames && !mWorld.QuitRequested; i++)
         {
             mWorld.Draw = i == frames - 1 ? mDrawWorld : null;
-            mWorld.RunFrame(frameSeconds);
-            FramesRun++;
+            RunWorldFrame(i == 0 ? realSeconds : 0f);
         }
         mWorld.Draw = mDrawWorld;
         PlaybackBar.Draw(pacer, mUi!.Fonts);
+    }
+
+    private void RunWorldFrame(float realSeconds)
+    {
+        mWorld.RunFrame(FrameTicks.ToSeconds(mClock!.NextFrameTicks(realSeconds)));
+        FramesRun++;
     }
 
     private void DrawWorld(World world)

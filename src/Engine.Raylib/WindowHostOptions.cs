@@ -13,10 +13,17 @@ public sealed record WindowHostOptions
     public long? MaxFrames { get; init; }
 
     /// <summary>
-    /// Game seconds each frame advances; null follows the real clock. A counted run uses a fixed
-    /// step so the same seed gives the same picture however fast the machine draws.
+    /// Game time each frame advances, in <see cref="Engine.Hosting.FrameTicks"/>; null follows the
+    /// real clock in whole ticks (<see cref="Engine.Hosting.RealFrameClock"/>). A counted run uses
+    /// a fixed step so the same seed gives the same picture however fast the machine draws.
     /// </summary>
-    public float? FixedFrameSeconds { get; init; }
+    public int? FixedFrameTicks { get; init; }
+
+    /// <summary>
+    /// Given the clock the window would step by, returns the clock the world's frames step by
+    /// instead: a recorder round it, or a replay's recorded times in its place. Null keeps it.
+    /// </summary>
+    public Func<Engine.Hosting.IFrameClock, Engine.Hosting.IFrameClock>? WrapClock { get; init; }
 
     /// <summary>4× multisampling: by the GL renderer (off on a software one), or on or off.</summary>
     public AntialiasingMode Antialiasing { get; init; } = AntialiasingMode.Auto;

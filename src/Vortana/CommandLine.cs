@@ -41,7 +41,7 @@ public static class CommandLine
                              uses the embedded one even when the preferences name a server
           --backend-title ID the backend title id; without --backend it names the hosted
                              service, https://ID.playfabapi.com
-          --record FILE      write this launch's replay to FILE (seed, settings, every input frame)
+          --record FILE      write this launch's replay to FILE (seed, settings, each frame's input)
           --replay FILE      play the replay in FILE and check it ends as recorded: prints
                              "replay verified: score N", or why not (exit 3)
           --bot              the built-in bot plays the game scene (window or headless; headless

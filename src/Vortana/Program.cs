@@ -19,11 +19,12 @@ public static class Program
     public const string GlRendererPref = "GlRenderer";
 
     // A run of a counted number of frames (--frames) steps game time like the headless host does.
-    private const float CountedFrameSeconds = 1f / 60f;
+    private const int CountedFrameTicks = FrameTicks.SixtiethOfASecond;
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
-    public static int Run(string[] args, TextWriter output, TextWriter errors)
+    /// <param name="overrides">A test's clocks in place of the real ones; null for none.</param>
+    public static int Run(string[] args, TextWriter output, TextWriter errors, LaunchOverrides? overrides = null)
     {
         var parsed = CommandLine.Parse(args);
         if (!parsed.IsValid)
@@ -85,8 +86,9 @@ public static class Program
         RaylibWindowHost? window = options.Headless ? null : new RaylibWindowHost(world, new WindowHostOptions
         {
             MaxFrames = options.Frames,
-            FixedFrameSeconds = options.Frames == null && !replays.NeedsFixedStep ? null : CountedFrameSeconds,
+            FixedFrameTicks = options.Frames == null ? null : CountedFrameTicks,
             WrapInput = devices => replays.WrapInput(runStats.Overlay(devices)),
+            WrapClock = replays.WrapClock,
             Pacer = replays.WindowControls,
             ScreenshotPath = options.ScreenshotPath,
             Antialiasing = options.Antialiasing,
@@ -122,13 +124,14 @@ public static class Program
             world.AddSystem(new StateHashPrinter(world, options.StateHashFrames, output));
         }
 
-        replays.Start(world, seed, startScene, fixedStep: window == null || options.Frames != null || replays.NeedsFixedStep, dataFolder);
+        replays.Start(world, seed, startScene, dataFolder, overrides?.LaunchUtc ?? DateTime.UtcNow);
 
         var signals = new QuitSignals(world);
         int exitCode;
         try
         {
-            exitCode = RunHost(world, window, startScene, options, errors);
+            var clock = window == null ? replays.WrapClock(overrides?.HeadlessClock ?? new FixedFrameClock(CountedFrameTicks)) : null;
+            exitCode = RunHost(world, window, clock, startScene, options, errors);
             exitCode = replays.Finish(exitCode, output, errors);
             int statsCode = runStats.Finish(world, options, output, errors);
             exitCode = exitCode == ExitOk ? statsCode : exitCode;
@@ -143,7 +146,7 @@ public static class Program
         return signals.SignalExitCode ?? exitCode;
     }
 
-    private static int RunHost(World world, RaylibWindowHost? window, SceneDefinition startScene, CommandLineOptions options, TextWriter errors)
+    private static int RunHost(World world, RaylibWindowHost? window, IFrameClock? headlessClock, SceneDefinition startScene, CommandLineOptions options, TextWriter errors)
     {
         try
         {
@@ -159,7 +162,7 @@ public static class Program
         {
             // With no frame limit a headless run keeps real time instead of spinning.
             // The bot runs as fast as it can.
-            new HeadlessHost(world).Run(options.Frames, paceToRealTime: options.Frames == null && !options.Bot);
+            new HeadlessHost(world) { Clock = headlessClock }.Run(options.Frames, paceToRealTime: options.Frames == null && !options.Bot);
             return ExitOk;
         }
         // Later scenes are built at the end of a frame in which play has stopped (the menu's start

@@ -7,12 +7,13 @@ using Engine.Persistence;
 namespace Vortana.App;
 
 /// <summary>
-/// The replays of a launch. Recording: every launch that steps a fixed 1/60 s of game time a
-/// frame (headless, or a window with --frames or --record) records its input from the first
-/// frame; each run's replay goes to the data folder's shelf, and --record FILE writes the whole
-/// launch's at its end. Playing (--replay FILE): the replay's seed, first scene, save record,
-/// controls and steering settings in a data folder of its own, its input in place of the
-/// devices, and at its last frame the check of state and score.
+/// The replays of a launch. Recording: every launch records its input and each frame's game
+/// time (a fixed 1/60 s, or the window's real clock in whole ticks) from the first frame; each
+/// run's replay goes to the data folder's shelf, and --record FILE writes the whole launch's at
+/// its end. Playing (--replay FILE): the replay's seed, first scene, save record, controls,
+/// steering settings, daily clock and ghost in a data folder of its own, its input in place of
+/// the devices, its frame times in place of the clock, and at its last frame the check of state
+/// and score.
 /// </summary>
 public sealed class ReplayLaunch : IDisposable
 {
@@ -37,9 +38,6 @@ public sealed class ReplayLaunch : IDisposable
     /// <summary>The replay being played; null when recording.</summary>
     public ReplayRecord? Playing { get; }
 
-    /// <summary>The window must step a fixed frame time for what it records or plays to repeat.</summary>
-    public bool NeedsFixedStep => Playing != null || mRecordPath != null;
-
     /// <summary>Reads the replay to play, if any; false after printing a one-line reason why it cannot be played.</summary>
     public static bool TryOpen(CommandLineOptions options, TextWriter errors, out ReplayLaunch launch)
     {
@@ -59,14 +57,10 @@ public sealed class ReplayLaunch : IDisposable
             errors.WriteLine($"{CommandLine.ProgramName}: {error.Message}");
             return false;
         }
-        if (replay.FrameSeconds != HeadlessHost.DefaultFrameSeconds)
-        {
-            errors.WriteLine($"{CommandLine.ProgramName}: {options.ReplayPath} steps {replay.FrameSeconds} s a frame; this build plays replays of {HeadlessHost.DefaultFrameSeconds} s frames.");
-            return false;
-        }
         // The replay's launch keeps its saves apart: it neither reads nor changes the player's.
         string folder = Path.Combine(Path.GetTempPath(), $"vortana-replay-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(folder);
+        ReplayStart.FillDataFolder(replay, folder);
         var playOptions = options with
         {
             Seed = replay.Seed,
@@ -93,7 +87,7 @@ public sealed class ReplayLaunch : IDisposable
     }
 
     /// <summary>After the settings are loaded and the engine systems installed, before the first scene.</summary>
-    public void Start(World world, ulong seed, SceneDefinition startScene, bool fixedStep, string dataFolder)
+    public void Start(World world, ulong seed, SceneDefinition startScene, string dataFolder, DateTime launchUtc)
     {
         ArgumentNullException.ThrowIfNull(world);
         if (Playing != null)
@@ -103,12 +97,8 @@ public sealed class ReplayLaunch : IDisposable
             world.Input.Device = mCheck.Device();
             return;
         }
-        if (!fixedStep)
-        {
-            // A window on the real clock steps a different time each frame: nothing it plays repeats.
-            return;
-        }
-        var header = ReplayStart.Capture(world, seed, startScene.Name, HeadlessHost.DefaultFrameSeconds);
+        ReplayStart.TieDailyClock(world, launchUtc);
+        var header = ReplayStart.Capture(world, seed, startScene.Name, launchUtc);
         mRecorder = world.AddSystem(new ReplayRecorder(world, header) { LastFrame = Options.Frames });
         world.Input.Device = mRecorder.Wrap(world.Input.Device);
         if (world.Preferences is { IsReadOnly: false })
@@ -130,6 +120,16 @@ public sealed class ReplayLaunch : IDisposable
             return mCheck.Device();
         }
         return mRecorder?.Wrap(devices) ?? devices;
+    }
+
+    /// <summary>For either host: the clock recorded, or the replay's frame times in its place.</summary>
+    public IFrameClock WrapClock(IFrameClock clock)
+    {
+        if (mCheck != null)
+        {
+            return mCheck.Clock;
+        }
+        return mRecorder?.WrapClock(clock) ?? clock;
     }
 
     /// <summary>After the host has run, before the world goes: writes --record's file, or tells how the replay ended.</summary>
@@ -169,7 +169,7 @@ public sealed class ReplayLaunch : IDisposable
             errors.WriteLine($"{CommandLine.ProgramName}: could not write the replay to {mRecordPath}: {error.Message}");
             return Program.ExitFailed;
         }
-        EngineLog.Info($"Replay of {replay.FrameCount} frames ({replay.Input.Length} bytes of input), score {replay.Score}, written to {mRecordPath}.");
+        EngineLog.Info($"Replay of {replay.FrameCount} frames ({replay.Input.Length} bytes of input, {replay.FrameTimes.Length} of frame times), score {replay.Score}, written to {mRecordPath}.");
         return exitCode;
     }
 

@@ -1,3 +1,5 @@
+using System.Text;
+using Engine.Hosting;
 using Engine.Input;
 using Vortana.App;
 using Xunit;
@@ -6,9 +8,10 @@ using Xunit.Abstractions;
 namespace Vortana.Tests;
 
 /// <summary>
-/// A launch recorded in one process plays back in another to the recorded state and score; a
-/// replay whose input or score was changed (with a checksum to match) is refused with the reason,
-/// exit 3; a file that is damaged, of another version or no replay at all gets one line, exit 2.
+/// A launch recorded in one process plays back in another to the recorded state and score, on a
+/// fixed step or an uneven clock, a daily run on another day too; a replay whose input, frame
+/// times or score was changed (with a checksum to match) is refused with the reason, exit 3; a
+/// file that is damaged, of another version or no replay at all gets one line, exit 2.
 /// </summary>
 public sealed class ReplayTests : IDisposable
 {
@@ -35,6 +38,13 @@ public sealed class ReplayTests : IDisposable
 
         var verified = Launch(0, "--headless", "--replay", recorded);
         Assert.Contains($"replay verified: score {replay.Score}", verified);
+        // A fixed step is one run of equal frame times.
+        Assert.True(replay.FrameTimes.Length <= 4, $"{replay.FrameTimes.Length} bytes of frame times");
+
+        // The same launch written in format 1 (one frame time for all frames) still plays.
+        string old = Path.Combine(mTemp.Path, "format1.vreplay");
+        File.WriteAllBytes(old, FormatOne(replay, HeadlessFrameSeconds));
+        Assert.Contains($"replay verified: score {replay.Score}", Launch(0, "--headless", "--replay", old));
 
         // The run's own replay, kept in the data folder at the wreck, plays back too.
         var kept = Assert.Single(Directory.GetFiles(Path.Combine(dataFolder, ReplayShelf.FolderName)));
@@ -53,6 +63,48 @@ public sealed class ReplayTests : IDisposable
         var steered = ReplayFile.Read(recorded);
         steered.Input = HoldKey(steered.Input, Key.Right, from: 600, frames: 90);
         Assert.Contains("replay not verified: ", Launch(ReplayLaunch.ExitNotVerified, "--headless", "--replay", Save(steered, "steered.vreplay")));
+    }
+
+    [Fact]
+    public void ARunOnAnUnevenClockReplaysInAnotherProcessWithItsFrameTimes()
+    {
+        string recorded = Path.Combine(mTemp.Path, "uneven.vreplay");
+        Assert.Equal(Program.ExitOk, RunHere(new LaunchOverrides { HeadlessClock = new UnevenClock(seed: 5) },
+            "--headless", "--scene", DriveScene, "--seed", DriveSeed, "--frames", "3000", "--data-dir", Path.Combine(mTemp.Path, "uneven"), "--record", recorded));
+        var replay = ReplayFile.Read(recorded);
+        var ticks = FrameTicksOf(replay.FrameTimes);
+        Assert.True(ticks.Distinct().Count() > 10, $"only {ticks.Distinct().Count()} different frame times");
+        Assert.Contains(ticks, t => t == 320);
+        Assert.True(replay.Score >= 1, $"the drive scored {replay.Score}");
+
+        Assert.Contains($"replay verified: score {replay.Score}", Launch(0, "--headless", "--replay", recorded));
+
+        // One frame a tick longer, the rest as recorded: the run ends elsewhere.
+        ticks[100]++;
+        var retimed = ReplayFile.Read(recorded);
+        retimed.FrameTimes = Track(ticks);
+        Assert.Contains("replay not verified: ", Launch(ReplayLaunch.ExitNotVerified, "--headless", "--replay", Save(retimed, "retimed.vreplay")));
+    }
+
+    /// <summary>
+    /// A daily run recorded on one day (just before midnight) plays back today to the same city
+    /// and chase; told it started a day later, the replay draws another city and fails.
+    /// </summary>
+    [Fact]
+    public void ADailyRunReplayVerifiesOnAnotherDay()
+    {
+        var recordedDay = new DateTime(2026, 12, 30, 23, 59, 55, DateTimeKind.Utc);
+        Assert.NotEqual(DateOnly.FromDateTime(recordedDay), DateOnly.FromDateTime(DateTime.UtcNow));
+        string recorded = Path.Combine(mTemp.Path, "daily.vreplay");
+        Assert.Equal(Program.ExitOk, RunHere(new LaunchOverrides { LaunchUtc = recordedDay },
+            "--headless", "--scene", ReplayCheckScenes.DailyReplayDriveName, "--seed", DriveSeed, "--frames", "900", "--data-dir", Path.Combine(mTemp.Path, "daily"), "--record", recorded));
+        var replay = ReplayFile.Read(recorded);
+        Assert.Equal(recordedDay.Ticks, replay.LaunchUtcTicks);
+
+        Assert.Contains($"replay verified: score {replay.Score}", Launch(0, "--headless", "--replay", recorded));
+
+        replay.LaunchUtcTicks = recordedDay.AddDays(1).Ticks;
+        Assert.Contains("replay not verified: ", Launch(ReplayLaunch.ExitNotVerified, "--headless", "--replay", Save(replay, "nextday.vreplay")));
     }
 
     /// <summary>
@@ -94,8 +146,11 @@ public sealed class ReplayTests : IDisposable
         { "cut short", "is damaged (its checksum does not match)." },
         { "one byte changed", "is damaged (its checksum does not match)." },
         { "another version", "was recorded by Vortana 2.8 (rules 1); this is 2.9 (rules 1)." },
-        { "another format", "is a replay of format 9; this build reads format 1." },
+        { "another format", "is a replay of format 9; this build reads formats 1 to 2." },
         { "input frames short of the count", "is damaged (it holds 3 input frames for 4 frames)." },
+        { "frame times cut inside an entry", "is damaged (the frame times are damaged: it ends inside an entry)." },
+        { "frame times short of the count", "is damaged (it holds 2 frame times for 3 frames)." },
+        { "format 1 of an uneven step", "steps 0.01 s a frame; this build plays frames of whole 1/960 s." },
         { "missing", "cannot read the replay" },
     };
 
@@ -114,6 +169,9 @@ public sealed class ReplayTests : IDisposable
             case "another version": File.WriteAllBytes(path, ReplayFile.ToBytes(TinyReplay(version: "2.8"))); break;
             case "another format": good[8] = 9; File.WriteAllBytes(path, good); break;
             case "input frames short of the count": File.WriteAllBytes(path, ReplayFile.ToBytes(TinyReplay(frameCount: 4))); break;
+            case "frame times cut inside an entry": File.WriteAllBytes(path, ReplayFile.ToBytes(TinyReplay(frameTimes: [3]))); break;
+            case "frame times short of the count": File.WriteAllBytes(path, ReplayFile.ToBytes(TinyReplay(frameTimes: Track([16, 16])))); break;
+            case "format 1 of an uneven step": File.WriteAllBytes(path, FormatOne(TinyReplay(), 0.01f)); break;
         }
         var output = new StringWriter();
         var errors = new StringWriter();
@@ -127,7 +185,7 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal("", output.ToString());
     }
 
-    private static ReplayRecord TinyReplay(string version = ReplayRecord.CurrentGameVersion, long frameCount = 3)
+    private static ReplayRecord TinyReplay(string version = ReplayRecord.CurrentGameVersion, long frameCount = 3, byte[]? frameTimes = null)
     {
         var tape = new InputTapeWriter();
         for (int i = 0; i < 3; i++)
@@ -139,8 +197,8 @@ public sealed class ReplayTests : IDisposable
             GameVersion = version,
             Seed = 1,
             StartScene = "Game",
-            FrameSeconds = 1f / 60f,
             Input = tape.ToArray(),
+            FrameTimes = frameTimes ?? Track([16, 16, 16]),
             FrameCount = frameCount,
         };
     }
@@ -159,6 +217,80 @@ public sealed class ReplayTests : IDisposable
             writer.Append(frame);
         }
         return writer.ToArray();
+    }
+
+    private const float HeadlessFrameSeconds = 1f / 60f;
+
+    private static List<int> FrameTicksOf(byte[] track)
+    {
+        var reader = new FrameTimeTrackReader(track);
+        var ticks = new List<int>();
+        while (reader.Next(out int t))
+        {
+            ticks.Add(t);
+        }
+        return ticks;
+    }
+
+    private static byte[] Track(IEnumerable<int> ticks)
+    {
+        var writer = new FrameTimeTrackWriter();
+        foreach (int t in ticks)
+        {
+            writer.Append(t);
+        }
+        return writer.ToArray();
+    }
+
+    // The older layout: one frame time for every frame, no launch time, ghost or frame-time track.
+    private static byte[] FormatOne(ReplayRecord replay, float frameSeconds)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
+        {
+            writer.Write("VORTREPL"u8.ToArray());
+            writer.Write((ushort)1);
+            Text(writer, replay.GameVersion);
+            writer.Write(replay.RulesBuild);
+            writer.Write(replay.Seed);
+            Text(writer, replay.StartScene);
+            writer.Write(frameSeconds);
+            Text(writer, replay.SaveRecord);
+            Text(writer, replay.InputBindings);
+            writer.Write(replay.SteeringSensitivity);
+            writer.Write(replay.KeyboardSteeringRamp);
+            writer.Write(replay.PadDeadZone);
+            writer.Write(replay.Input.Length);
+            writer.Write(replay.Input);
+            writer.Write(replay.FrameCount);
+            writer.Write(replay.FinalStateHash);
+            writer.Write(replay.Score);
+        }
+        var body = stream.ToArray();
+        ulong hash = 14695981039346656037UL;
+        foreach (byte b in body)
+        {
+            hash = (hash ^ b) * 1099511628211UL;
+        }
+        return [.. body, .. BitConverter.GetBytes(hash)];
+    }
+
+    private static void Text(BinaryWriter writer, string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        writer.Write(bytes.Length);
+        writer.Write(bytes);
+    }
+
+    private int RunHere(LaunchOverrides overrides, params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int exitCode = Program.Run(args, output, errors, overrides);
+        mOutput.WriteLine(string.Join(' ', args));
+        mOutput.WriteLine(output.ToString());
+        mOutput.WriteLine(errors.ToString());
+        return exitCode;
     }
 
     private string Save(ReplayRecord replay, string name)

@@ -163,6 +163,7 @@ public sealed class World : IDisposable
             Quit();
         }
         Input.BeginFrame();
+        FollowInputScreenSize();
         Time.BeginFrame(realDeltaSeconds);
         MainThread.RunPending();
         for (int i = 0; i < mSystems.Count; i++)
@@ -203,6 +204,18 @@ public sealed class World : IDisposable
         {
             mPendingSceneLoad = null;
             LoadSceneNow(pending);
+        }
+    }
+
+    // The UI the pointer clicks on is laid out for the screen's size: the input tells it with the
+    // pointer (the window's, or a replay's as recorded), so a replayed click lands where it did.
+    private void FollowInputScreenSize()
+    {
+        var (width, height) = Input.ScreenSize;
+        if (width > 0 && height > 0)
+        {
+            Screen.Width = width;
+            Screen.Height = height;
         }
     }
 

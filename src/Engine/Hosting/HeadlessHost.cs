@@ -27,6 +27,12 @@ public sealed class HeadlessHost
 
     public float FrameSeconds { get; }
 
+    /// <summary>
+    /// Decides each frame's game time instead of <see cref="FrameSeconds"/> (it is told that much
+    /// real time passed): a recorder round a fixed step, or a replay's recorded times.
+    /// </summary>
+    public IFrameClock? Clock { get; init; }
+
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
     public long FramesRun { get; private set; }
 
@@ -44,7 +50,7 @@ public sealed class HeadlessHost
         var clock = Stopwatch.StartNew();
         while (!mWorld.QuitRequested && !mWorld.IsDisposed && (frames == null || FramesRun < frames))
         {
-            mWorld.RunFrame(FrameSeconds);
+            mWorld.RunFrame(Clock == null ? FrameSeconds : FrameTicks.ToSeconds(Clock.NextFrameTicks(FrameSeconds)));
             FramesRun++;
             if (paceToRealTime)
             {

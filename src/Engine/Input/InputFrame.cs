@@ -41,6 +41,14 @@ public sealed class InputFrame
     /// <summary>The window has the keyboard focus; always true without a window.</summary>
     public bool WindowFocused = true;
 
+    /// <summary>
+    /// The window's size in pixels, which places the UI the pointer clicks on; 0 by 0 when the
+    /// device has no window (the world's screen then stays as it is).
+    /// </summary>
+    public int ScreenWidth;
+
+    public int ScreenHeight;
+
     /// <summary>Characters typed this frame, for text fields.</summary>
     public readonly List<char> TypedCharacters = new();
 
@@ -54,6 +62,8 @@ public sealed class InputFrame
         MouseWheel = 0f;
         GamepadStick = Vector2.Zero;
         GamepadLeftTrigger = 0f;
+        ScreenWidth = 0;
+        ScreenHeight = 0;
         TypedCharacters.Clear();
     }
 
@@ -77,6 +87,8 @@ public sealed class InputFrame
         target.GamepadLeftTrigger = GamepadLeftTrigger;
         target.GamepadConnected = GamepadConnected;
         target.WindowFocused = WindowFocused;
+        target.ScreenWidth = ScreenWidth;
+        target.ScreenHeight = ScreenHeight;
         target.TypedCharacters.Clear();
         target.TypedCharacters.AddRange(TypedCharacters);
     }

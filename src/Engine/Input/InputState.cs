@@ -42,6 +42,9 @@ public sealed class InputState
 
     public bool WindowFocused => mCurrent.WindowFocused;
 
+    /// <summary>The screen's size the device told this frame; 0 by 0 when it tells none.</summary>
+    public (int Width, int Height) ScreenSize => (mCurrent.ScreenWidth, mCurrent.ScreenHeight);
+
     /// <summary>The device the player touched last: keyboard and mouse until a pad is used.</summary>
     public InputDeviceKind LastUsedDevice { get; private set; }
 

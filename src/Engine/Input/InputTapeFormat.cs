@@ -30,7 +30,10 @@ public static class InputTapeFormat
     /// <summary>Stick x, y and the left trigger's pull: three floats.</summary>
     public const byte PadAxesGroup = 1 << 6;
 
-    /// <summary>A flags byte (bit 0 pad connected, bit 1 window focused), then the typed characters: a count and UTF-16 units.</summary>
+    /// <summary>
+    /// A flags byte (bit 0 pad connected, bit 1 window focused, bit 2 a screen size follows), the
+    /// screen's width and height if told (two counts), then the typed characters: a count and UTF-16 units.
+    /// </summary>
     public const byte OtherGroup = 1 << 7;
 
     public const int KeyBytes = (InputFrame.KeyCount + 7) / 8;
@@ -38,6 +41,7 @@ public static class InputTapeFormat
 
     internal const byte ConnectedFlag = 1;
     internal const byte FocusedFlag = 2;
+    internal const byte ScreenSizeFlag = 4;
 
     // The frame every tape starts from.
     internal static InputFrame StartFrame() => new();
@@ -78,6 +82,7 @@ public static class InputTapeFormat
             mask |= PadAxesGroup;
         }
         if (a.GamepadConnected != b.GamepadConnected || a.WindowFocused != b.WindowFocused
+            || a.ScreenWidth != b.ScreenWidth || a.ScreenHeight != b.ScreenHeight
             || !System.Runtime.InteropServices.CollectionsMarshal.AsSpan(a.TypedCharacters)
                 .SequenceEqual(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(b.TypedCharacters)))
         {

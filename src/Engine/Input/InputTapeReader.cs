@@ -13,6 +13,9 @@ public sealed class InputTapeReader
     private int mAt;
     private long mLeft;
 
+    // Wider or taller than any screen: damage.
+    private const ulong MaxScreenPixels = 1 << 16;
+
     public InputTapeReader(byte[] tape)
     {
         mBytes = tape ?? throw new ArgumentNullException(nameof(tape));
@@ -103,6 +106,7 @@ public sealed class InputTapeReader
             byte flags = ReadByte();
             mFrame.GamepadConnected = (flags & InputTapeFormat.ConnectedFlag) != 0;
             mFrame.WindowFocused = (flags & InputTapeFormat.FocusedFlag) != 0;
+            (mFrame.ScreenWidth, mFrame.ScreenHeight) = (flags & InputTapeFormat.ScreenSizeFlag) != 0 ? (ReadSize(), ReadSize()) : (0, 0);
             ulong typed = ReadVarint();
             if (typed > (ulong)(mBytes.Length - mAt) / 2)
             {
@@ -124,6 +128,16 @@ public sealed class InputTapeReader
         {
             flags[i] = i / 8 < byteCount && (bytes[i / 8] & (1 << (i % 8))) != 0;
         }
+    }
+
+    private int ReadSize()
+    {
+        ulong pixels = ReadVarint();
+        if (pixels == 0 || pixels > MaxScreenPixels)
+        {
+            throw Damaged($"a screen {pixels} pixels across");
+        }
+        return (int)pixels;
     }
 
     private float ReadFloat() => BinaryPrimitives.ReadSingleLittleEndian(Take(4));

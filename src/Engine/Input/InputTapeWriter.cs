@@ -62,7 +62,7 @@ public sealed class InputTapeWriter
     }
 
     // The most one entry can take: a count, a mask, every group, and the typed text.
-    private int EntryBound() => 10 + 1 + 2 * InputTapeFormat.KeyBytes + 1 + InputTapeFormat.PadButtonBytes + 6 * 4 + 1 + 5 + 2 * mHeld.TypedCharacters.Count;
+    private int EntryBound() => 10 + 1 + 2 * InputTapeFormat.KeyBytes + 1 + InputTapeFormat.PadButtonBytes + 6 * 4 + 1 + 2 * 5 + 5 + 2 * mHeld.TypedCharacters.Count;
 
     private static int WriteEntry(byte[] bytes, int at, long count, InputFrame before, InputFrame frame)
     {
@@ -108,7 +108,14 @@ public sealed class InputTapeWriter
         }
         if ((mask & InputTapeFormat.OtherGroup) != 0)
         {
-            bytes[at++] = (byte)((frame.GamepadConnected ? InputTapeFormat.ConnectedFlag : 0) | (frame.WindowFocused ? InputTapeFormat.FocusedFlag : 0));
+            bool sized = frame.ScreenWidth > 0 && frame.ScreenHeight > 0;
+            bytes[at++] = (byte)((frame.GamepadConnected ? InputTapeFormat.ConnectedFlag : 0) | (frame.WindowFocused ? InputTapeFormat.FocusedFlag : 0)
+                | (sized ? InputTapeFormat.ScreenSizeFlag : 0));
+            if (sized)
+            {
+                at = WriteVarint(bytes, at, (ulong)frame.ScreenWidth);
+                at = WriteVarint(bytes, at, (ulong)frame.ScreenHeight);
+            }
             at = WriteVarint(bytes, at, (ulong)frame.TypedCharacters.Count);
             foreach (char c in frame.TypedCharacters)
             {

@@ -43,13 +43,18 @@ public sealed class ScriptedInput : IInputDevice
     /// <summary>Gives the window the focus or takes it away, as a player switching windows does.</summary>
     public void SetWindowFocused(bool focused) => mHeld.WindowFocused = focused;
 
+    /// <summary>Tells the window's size from now on, as a window resized (or a replay of one) does.</summary>
+    public void ResizeScreen(int width, int height) => (mHeld.ScreenWidth, mHeld.ScreenHeight) = (width, height);
+
     public void Type(string text) => mHeld.TypedCharacters.AddRange(text);
 
     public void ReleaseAll()
     {
         var pointer = mHeld.PointerPosition;
+        var (width, height) = (mHeld.ScreenWidth, mHeld.ScreenHeight);
         mHeld.Clear();
         mHeld.PointerPosition = pointer;
+        (mHeld.ScreenWidth, mHeld.ScreenHeight) = (width, height);
     }
 
     public void Poll(InputFrame frame)

@@ -1,10 +1,11 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Input;
 
 namespace Vortana;
 
 /// <summary>
-/// Plays a replay's input into the world and, at the end of its last frame, compares the state
+/// Plays a replay's input and frame times into the world and, at the end of its last frame, compares the state
 /// and score with the recorded ones; then asks the world to quit.
 /// </summary>
 public sealed class ReplayCheck : IEngineSystem
@@ -18,7 +19,11 @@ public sealed class ReplayCheck : IEngineSystem
         mWorld = world ?? throw new ArgumentNullException(nameof(world));
         mReplay = replay ?? throw new ArgumentNullException(nameof(replay));
         mTape = new InputTapeReader(replay.Input);
+        Clock = new TrackFrameClock(new FrameTimeTrackReader(replay.FrameTimes));
     }
+
+    /// <summary>The clock that steps each frame its recorded time; it takes the place of the host's.</summary>
+    public IFrameClock Clock { get; }
 
     public SystemPhase Phase => SystemPhase.Diagnostics;
 

@@ -1,8 +1,9 @@
 namespace Vortana;
 
 /// <summary>
-/// One recorded launch: what it started from (seed, first scene, the save record, the controls
-/// and steering settings) and every frame of input, with the state and score it ended in.
+/// One recorded launch: what it started from (seed, the time it started, first scene, the save
+/// record, the controls and steering settings, the day's ghost) and every frame's input and game
+/// time, with the state and score it ended in.
 /// </summary>
 public sealed class ReplayRecord
 {
@@ -19,8 +20,11 @@ public sealed class ReplayRecord
     /// <summary>The name of the scene the launch started in.</summary>
     public string StartScene = "";
 
-    /// <summary>Game seconds of every frame.</summary>
-    public float FrameSeconds;
+    /// <summary>
+    /// When the launch started, UTC ticks (<see cref="DateTime.Ticks"/>): the daily run's clock
+    /// counts from it. 0 when unknown (an older replay), and the daily run then reads the real clock.
+    /// </summary>
+    public long LaunchUtcTicks;
 
     /// <summary>The save record (upgrade levels, wallet, tutorial count) as stored, without its web id.</summary>
     public string SaveRecord = "";
@@ -32,8 +36,14 @@ public sealed class ReplayRecord
     public float KeyboardSteeringRamp;
     public float PadDeadZone;
 
+    /// <summary>The launch day's ghost file as the data folder held it at the start; empty for none.</summary>
+    public byte[] DailyGhost = [];
+
     /// <summary>The input, one frame per game frame (an input tape).</summary>
     public byte[] Input = [];
+
+    /// <summary>Every frame's game time in <see cref="Engine.Hosting.FrameTicks"/> (a frame-time track).</summary>
+    public byte[] FrameTimes = [];
 
     public long FrameCount;
 
@@ -49,11 +59,12 @@ public sealed class ReplayRecord
         RulesBuild = RulesBuild,
         Seed = Seed,
         StartScene = StartScene,
-        FrameSeconds = FrameSeconds,
+        LaunchUtcTicks = LaunchUtcTicks,
         SaveRecord = SaveRecord,
         InputBindings = InputBindings,
         SteeringSensitivity = SteeringSensitivity,
         KeyboardSteeringRamp = KeyboardSteeringRamp,
         PadDeadZone = PadDeadZone,
+        DailyGhost = DailyGhost,
     };
 }

@@ -1,10 +1,12 @@
 using Engine.Core;
+using Engine.Hosting;
 using Engine.Input;
 
 namespace Vortana;
 
 /// <summary>
-/// Records the launch: every frame of input goes to a tape (through <see cref="Device"/>), and
+/// Records the launch: every frame of input goes to a tape (through <see cref="Wrap"/>) and
+/// every frame's game time to a track (through <see cref="WrapClock"/>), and
 /// at the end of every frame in which a run ends (the player's car wrecked) the replay so far is
 /// handed to <see cref="OnRunEnded"/>. A replay always starts at the launch's first frame, so it
 /// plays back from the seed alone.
@@ -14,6 +16,7 @@ public sealed class ReplayRecorder : IEngineSystem
     private readonly World mWorld;
     private readonly ReplayRecord mHeader;
     private readonly InputTapeWriter mTape = new();
+    private readonly FrameTimeTrackWriter mFrameTimes = new();
     private bool mWasGameOver;
 
     public ReplayRecorder(World world, ReplayRecord header)
@@ -36,6 +39,9 @@ public sealed class ReplayRecorder : IEngineSystem
     /// <summary>Wraps the device the world reads, so its frames are recorded.</summary>
     public IInputDevice Wrap(IInputDevice device) => new RecordingInputDevice(device, mTape);
 
+    /// <summary>Wraps the clock the host steps the world by, so each frame's time is recorded.</summary>
+    public IFrameClock WrapClock(IFrameClock clock) => new RecordingFrameClock(clock, mFrameTimes);
+
     public void OnEndOfFrame()
     {
         bool gameOver = GameManager.Instance is { IsGameOver: true };
@@ -55,6 +61,7 @@ public sealed class ReplayRecorder : IEngineSystem
     {
         var replay = mHeader.CopyHeader();
         replay.Input = mTape.ToArray();
+        replay.FrameTimes = mFrameTimes.ToArray();
         replay.FrameCount = mTape.FrameCount;
         replay.FinalStateHash = RunStateHash.Compute(mWorld, withFrameCount: true);
         replay.Score = ReplayScore.Of(mWorld);

@@ -35,6 +35,22 @@ public class InputStateDeviceTests
     }
 
     [Fact]
+    public void The_screen_takes_the_size_the_input_tells_and_keeps_its_own_when_told_none()
+    {
+        using var world = new Engine.Core.World(1);
+        var device = new ScriptedInput();
+        world.Input.Device = device;
+        world.RunFrame(1f / 60f);
+        Assert.Equal((1280, 720), (world.Screen.Width, world.Screen.Height));
+
+        device.ResizeScreen(1920, 1080);
+        world.RunFrame(1f / 60f);
+        device.ReleaseAll();
+        world.RunFrame(1f / 60f);
+        Assert.Equal((1920, 1080), (world.Screen.Width, world.Screen.Height));
+    }
+
+    [Fact]
     public void Focus_is_lost_only_by_a_window_that_had_it()
     {
         var device = new ScriptedInput();

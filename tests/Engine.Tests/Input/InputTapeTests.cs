@@ -38,6 +38,10 @@ public sealed class InputTapeTests
             {
                 script.SetWindowFocused(false);
             }
+            if (i == 1800)
+            {
+                script.ResizeScreen(1920, 1080);
+            }
             var frame = new InputFrame();
             script.Poll(frame);
             frame.MouseWheel = i == 42 ? 1.5f : 0f;
@@ -114,6 +118,7 @@ public sealed class InputTapeTests
         && Bits(a.GamepadStick.X) == Bits(b.GamepadStick.X) && Bits(a.GamepadStick.Y) == Bits(b.GamepadStick.Y)
         && Bits(a.GamepadLeftTrigger) == Bits(b.GamepadLeftTrigger)
         && a.GamepadConnected == b.GamepadConnected && a.WindowFocused == b.WindowFocused
+        && a.ScreenWidth == b.ScreenWidth && a.ScreenHeight == b.ScreenHeight
         && a.TypedCharacters.SequenceEqual(b.TypedCharacters);
 
     private static int Bits(float value) => BitConverter.SingleToInt32Bits(value);

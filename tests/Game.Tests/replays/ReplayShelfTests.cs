@@ -45,6 +45,6 @@ public sealed class ReplayShelfTests : IDisposable
     {
         var tape = new Engine.Input.InputTapeWriter();
         tape.Append(new Engine.Input.InputFrame());
-        return new ReplayRecord { Score = score, FrameCount = 1, FrameSeconds = 1f / 60f, Input = tape.ToArray() };
+        return new ReplayRecord { Score = score, FrameCount = 1, FrameTimes = Engine.Hosting.FrameTimeTrackWriter.Even(1, Engine.Hosting.FrameTicks.SixtiethOfASecond), Input = tape.ToArray() };
     }
 }
