@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Input;
-using Engine.Mathematics;
 using Engine.Physics;
 using Vehicle;
 
@@ -9,62 +8,91 @@ namespace Vortana;
 
 /// <summary>
 /// The bot's driving: which keys of the binding table it holds this frame, as a player's
-/// fingers would. Far from the compass's zone it keeps to the streets, taking at each crossing
-/// the street that runs nearest the zone's way; close by it heads for the zone and rocks on the
-/// spot inside its ring. Three feelers (raycasts) ahead of the bonnet turn it away from
-/// buildings and brake before it hits them, police just ahead push its aim aside, a charged
-/// turbo is fired on a clear straight or to flee police close behind, and when the car is
-/// pinned or held up it backs away, longer each time it is caught again in the same place.
+/// fingers would. It keeps to the streets, on along the one it is on to the crossing level with
+/// the zone and round the corner (braking before it, not in it), to the stretch of street inside
+/// the zone's ring, where it goes to and fro in its lane until the zone is filled. Feelers ahead
+/// of the bonnet brake it before buildings and turn it from them when it strays off the street,
+/// and it brakes when the way it slides leads into one. With police about to ram it, it goes on
+/// through a crossing rather than slow for the corner; a repair kit just off the street ahead
+/// draws it over; a charged turbo is fired on a clear straight or to flee police close behind;
+/// and when the car is pinned or held up it backs away, longer each time it is caught again in
+/// the same place.
 /// </summary>
 public sealed class BotDriver
 {
     private const float DeadZoneDegrees = 4f;
 
-    // Deeper than this inside the ring it rocks on the spot, between these distances from the
-    // centre, braking sooner the faster it goes towards it.
-    private const float RockInsideRing = 10f;
-    private const float RockNearCentre = 8f;
-    private const float RockFarFromCentre = 13f;
-    private const float RockBrakeSecondsPerSpeed = 0.4f;
-    private const float RockFarWithPolice = 20f;
-    private const float PoliceNearDistance = 12f;
+    // Corners: it is down to this speed this far before the centre line of the crossing it turns
+    // at, and turns from there (the car slides wide, so a late turn ends in the far buildings),
+    // braking at this deceleration after this reaction time.
+    private const float CornerSpeed = 20f;
+    private const float TurnStartsBefore = 15f;
+    // Faster than the corner speed by this much at the crossing, it goes on to the next one instead.
+    private const float CornerSlack = 5f;
+    // While turning (the heading this far off the aim) it holds the corner speed.
+    private const float TurningDegrees = 20f;
+    private const float PlannedDeceleration = 90f;
+    private const float ReactionSeconds = 0.12f;
 
-    // Near the ring (within this far outside it) it holds the speed down to this, and beyond
-    // that it keeps to the streets.
-    private const float CircleSpeed = 17f;
-    private const float StreetsBeyondRing = 12f;
+    // It reaches the zone's stretch of street no faster than this, and starts filling the zone
+    // from it only when no more than this much faster (else it brakes on).
+    private const float ZoneEntrySpeed = 30f;
+    private const float StretchSpeedSlack = 8f;
 
-    // A wall this many seconds ahead at the speed it goes is braked for.
-    private const float BrakeForWallSeconds = 0.6f;
-    private const float SlowestBraking = 12f;
+    // It fills the zone while within this far across of the stretch's lane, this far beyond its
+    // ends, facing along it within this many degrees.
+    private const float StretchLaneTolerance = 6f;
+    private const float StretchEndTolerance = 12f;
+    private const float StretchHeadingDegrees = 50f;
 
-    // A turn sharper than this is taken slowly: the brake is held down to this speed.
-    private const float BrakeForTurnDegrees = 35f;
-    private const float CornerSpeed = 18f;
-
-    // Feelers: from this far ahead of the car's middle, at bonnet height, this long at least
-    // and this many seconds of travel; the side ones this many degrees off the nose.
-    private const float FeelerStart = 2.5f;
-    private const float FeelerHeight = 0.8f;
+    // Feelers: this long at least and this many seconds of travel (ahead half as long again);
+    // the side ones this many degrees off the nose.
     private const float MinFeelerLength = 8f;
     private const float FeelerSeconds = 0.7f;
     private const float SideFeelerDegrees = 28f;
     private const float FeelerTurnDegrees = 45f;
 
-    // Police within this distance and this cone ahead push the aim this far aside.
-    private const float PoliceAheadDistance = 22f;
-    private const float PoliceAheadDegrees = 35f;
-    private const float PoliceDodgeDegrees = 30f;
+    // Off the street (this far from its centre line, the buildings start at 10.5 m) it trusts the
+    // feelers over the lane; on it, only a side feeler this short turns it away.
+    private const float OffStreet = 8.5f;
+    private const float SideTooClose = 3f;
 
-    // Turbo on a straight: lined up this well, with this much clear road and this far from the zone.
+    // A building this many seconds ahead at the speed it goes, plus this much room, is braked for.
+    private const float BrakeForWallSeconds = 0.35f;
+    private const float WallRoom = 3f;
+    private const float SlowestBraking = 8f;
+
+    // Slower than a hard hit (10 m/s) a building costs nothing: the way the car is actually going
+    // (it slides) is felt this many seconds ahead plus this much, and braked for down to that speed.
+    private const float SlideFeelerSeconds = 0.3f;
+    private const float SlideFeelerRoom = 3f;
+    private const float HarmlessSpeed = 9f;
+
+    // A repair kit this far ahead at least and at most, and this far across of the street's centre
+    // line at most (it is picked up within 7 m), draws it into a lane up to this far across.
+    private const float KitNearestAhead = 2f;
+    private const float KitFarthestAhead = 80f;
+    private const float KitReach = 12f;
+    private const float KitLane = 6f;
+
+    // Police closing in faster than this, within this distance, to reach it within this many
+    // seconds, are about to ram it.
+    private const float ThreatClosingSpeed = 8f;
+    private const float ThreatDistance = 30f;
+    private const float ThreatSeconds = 1.2f;
+
+    // Turbo on a straight: lined up this well, with this much clear road, no turn this near (so none
+    // at the next crossing) and no zone this near.
     private const float TurboLinedUpDegrees = 12f;
     private const float TurboClearRoad = 35f;
-    private const float TurboMinZoneDistance = 90f;
+    private const float TurboNoTurnWithin = 110f;
+    private const float TurboMinZoneDistance = 150f;
 
-    // Police this near behind are fled from with the turbo, given this much clear road.
+    // Police this near behind are fled from with the turbo, given this much clear road and no turn this near.
     private const float PoliceBehindDistance = 25f;
     private const float PoliceBehindDegrees = 120f;
     private const float TurboEscapeClearRoad = 20f;
+    private const float TurboEscapeNoTurnWithin = 45f;
 
     // Pinned: pushing on this long without getting this far from where it was.
     private const float PinnedDistance = 1.5f;
@@ -87,7 +115,9 @@ public sealed class BotDriver
     private float mSlowSeconds;
     private float mBackUpLeft;
     private int mBackUpSide;
-    private readonly StreetFollower mStreets = new();
+    private readonly StreetFollower mStreets = new(TurnStartsBefore);
+    private readonly ZoneRocking mRocking = new();
+    private readonly RepairKitSpotter mKits = new();
     private float mSinceBackUp = float.PositiveInfinity;
     private int mTrapCount;
 
@@ -113,6 +143,8 @@ public sealed class BotDriver
         mSlowSeconds = 0f;
         mBackUpLeft = 0f;
         mStreets.Reset();
+        mRocking.Reset();
+        mKits.Reset();
         mSinceBackUp = float.PositiveInfinity;
         mTrapCount = 0;
         BackUps = 0;
@@ -132,9 +164,6 @@ public sealed class BotDriver
         float heading = car.Transform.EulerAngles.Y;
         var position = car.Transform.Position;
         var toZone = Flat(zone - position);
-        float zoneDistance = toZone.Length();
-        float streets = ringRadius + StreetsBeyondRing;
-        float error = DrivingBearings.Difference(AimBearing(position, heading, toZone, zoneDistance, streets, police), heading);
         if (mBackUpLeft > 0f)
         {
             mBackUpLeft -= dt;
@@ -143,20 +172,95 @@ public sealed class BotDriver
             Steer(bindings, -mBackUpSide);
             return;
         }
-        if (zoneDistance < ringRadius - RockInsideRing)
+        float street = float.IsNaN(mStreets.Street) ? DrivingBearings.Cardinal(heading) : mStreets.Street;
+        var road = ZoneRoad.For(zone, ringRadius, position, street);
+        if (OnStretch(road, position, heading) && car.SpeedVector.Z < ZoneEntrySpeed + StretchSpeedSlack)
         {
-            Rock(bindings, car, zoneDistance, error, PoliceNear(position, police));
-            WatchForPinned(car, toZone, heading, dt);
-            return;
+            FillZone(bindings, car, road, position, heading);
         }
+        else
+        {
+            DriveStreets(world, bindings, car, road, position, heading, toZone.Length(), police, dt);
+        }
+        WatchForPinned(car, toZone, heading, dt);
+    }
+
+    private static bool OnStretch(in ZoneRoad road, Vector3 position, float heading)
+    {
+        float along = road.AlongOf(position);
+        float way = road.AlongZ ? 0f : 90f;
+        float off = MathF.Abs(DrivingBearings.Difference(heading, way));
+        bool lined = off < StretchHeadingDegrees || off > 180f - StretchHeadingDegrees;
+        return lined && MathF.Abs(road.AcrossOf(position)) < StretchLaneTolerance
+            && along > road.Low - StretchEndTolerance && along < road.High + StretchEndTolerance;
+    }
+
+    private void FillZone(InputBindingTable bindings, Car car, in ZoneRoad road, Vector3 position, float heading)
+    {
+        float way = road.AlongZ ? 0f : 90f;
+        float street = MathF.Abs(DrivingBearings.Difference(heading, way)) < 90f ? way : way + 180f;
+        var (brake, bearing) = mRocking.Drive(road, position, street, car.SpeedVector.Z);
+        Hold(bindings, InputActions.Brake, brake);
+        // Going backwards the wheel works the other way round.
+        int flip = car.SpeedVector.Z < 0f ? -1 : 1;
+        Steer(bindings, flip * Side(DrivingBearings.Difference(bearing, heading)));
+    }
+
+    private void DriveStreets(World world, InputBindingTable bindings, Car car, in ZoneRoad road, Vector3 position,
+        float heading, float zoneDistance, IReadOnlyList<Car>? police, float dt)
+    {
+        mRocking.Reset();
+        float street = float.IsNaN(mStreets.Street) ? DrivingBearings.Cardinal(heading) : mStreets.Street;
+        var target = road.Target;
+        var (wanted, turnIn) = StreetRoute.Next(position, street, target);
+        float forwardSpeed = car.SpeedVector.Z;
+        // With police about to ram it, it keeps its speed rather than slow for a corner.
+        var velocity = Flat(car.Body.Velocity);
+        bool threatened = PoliceWatch.SoonestRam(position, velocity, police, ThreatDistance, ThreatClosingSpeed) < ThreatSeconds;
+        if (threatened && wanted != street && turnIn > TurnStartsBefore * 0.5f)
+        {
+            wanted = street;
+            turnIn = float.PositiveInfinity;
+        }
+        // A repair kit just off the street ahead is worth a swerve, and waits for no turn.
+        float? kitLane = null;
+        if (mKits.Nearest(world, position, dt) is { } kit)
+        {
+            var forward = Vector3.Transform(Vector3.UnitZ, Engine.Mathematics.Rotation.Euler(0f, street, 0f));
+            float kitAhead = Vector3.Dot(Flat(kit - position), forward);
+            float kitAcross = StreetFollower.OffCentre(kit, street);
+            if (kitAhead > KitNearestAhead && kitAhead < KitFarthestAhead && MathF.Abs(kitAcross) < KitReach
+                && MathF.Abs(StreetFollower.OffCentre(position, street)) < KitReach)
+            {
+                kitLane = Math.Clamp(kitAcross, -KitLane, KitLane);
+                if (turnIn < kitAhead)
+                {
+                    wanted = street;
+                    turnIn = float.PositiveInfinity;
+                }
+            }
+        }
+        bool turnNow = wanted != street && turnIn < TurnStartsBefore && forwardSpeed < CornerSpeed + CornerSlack;
+        float lane = 0f;
+        if (kitLane is { } toKit)
+        {
+            lane = toKit;
+        }
+        else if (road.Runs(street))
+        {
+            lane = road.LaneFor(street);
+        }
+        float error = DrivingBearings.Difference(mStreets.Bearing(position, heading, turnNow ? wanted : street, lane), heading);
+
         var physics = PhysicsSystem.Of(world);
-        float feeler = MathF.Max(MinFeelerLength, car.Speed * FeelerSeconds);
-        bool nearZone = zoneDistance < streets;
-        float ahead = Feel(physics, position, heading, 0f, feeler * 1.5f, nearZone);
-        float left = Feel(physics, position, heading, -SideFeelerDegrees, feeler, nearZone);
-        float right = Feel(physics, position, heading, SideFeelerDegrees, feeler, nearZone);
+        float feeler = MathF.Max(MinFeelerLength, forwardSpeed * FeelerSeconds);
+        float ahead = BotFeelers.Clear(physics, position, heading, 0f, feeler * 1.5f, true);
+        float left = BotFeelers.Clear(physics, position, heading, -SideFeelerDegrees, feeler, true);
+        float right = BotFeelers.Clear(physics, position, heading, SideFeelerDegrees, feeler, true);
         Feelers = (ahead, left, right);
-        if (left < feeler || right < feeler || ahead < feeler)
+        bool offStreet = MathF.Abs(StreetFollower.OffCentre(position, street)) > OffStreet;
+        float sideLimit = offStreet ? feeler : SideTooClose;
+        if (left < sideLimit || right < sideLimit || (offStreet && ahead < feeler))
         {
             // Turn away from the nearer wall; with a wall dead ahead, towards the roomier side.
             float away = right < left ? -FeelerTurnDegrees : FeelerTurnDegrees;
@@ -166,41 +270,49 @@ public sealed class BotDriver
             }
             error = away;
         }
-        int side = error > DeadZoneDegrees ? 1 : error < -DeadZoneDegrees ? -1 : 0;
-        float forwardSpeed = car.SpeedVector.Z;
-        bool brake = (MathF.Abs(error) > BrakeForTurnDegrees && forwardSpeed > CornerSpeed)
-            || (nearZone && forwardSpeed > CircleSpeed)
-            || (ahead < forwardSpeed * BrakeForWallSeconds && forwardSpeed > SlowestBraking);
+
+        // How far until the stretch of the zone when it lies on along this street.
+        float toStretch = float.PositiveInfinity;
+        if (road.Runs(street))
+        {
+            float sign = street is 0f or 90f ? 1f : -1f;
+            float along = road.AlongOf(position);
+            toStretch = sign > 0f ? road.Low - along : along - road.High;
+        }
+        float speed = velocity.Length();
+        float slide = speed > HarmlessSpeed
+            ? BotFeelers.Clear(physics, position, DrivingBearings.Of(velocity), 0f, speed * SlideFeelerSeconds + SlideFeelerRoom, true)
+            : float.PositiveInfinity;
+        bool brake = (slide < speed * SlideFeelerSeconds + SlideFeelerRoom)
+            || (wanted != street && turnIn - TurnStartsBefore < StoppingDistance(forwardSpeed, CornerSpeed))
+            || (toStretch > -StretchEndTolerance && toStretch < StoppingDistance(forwardSpeed, ZoneEntrySpeed))
+            || (MathF.Abs(error) > TurningDegrees && forwardSpeed > CornerSpeed)
+            || (ahead < forwardSpeed * BrakeForWallSeconds + WallRoom && forwardSpeed > SlowestBraking);
         Hold(bindings, InputActions.Brake, brake);
-        Steer(bindings, side);
+        Steer(bindings, Side(error));
+
         bool lined = MathF.Abs(error) < TurboLinedUpDegrees;
-        bool fire = car.IsTurboReady && !car.IsTurboActive && lined
-            && ((zoneDistance > TurboMinZoneDistance && ahead >= TurboClearRoad)
-                || (ahead >= TurboEscapeClearRoad && PoliceBehind(position, heading, police)));
-        if (fire)
+        bool ready = car.IsTurboReady && !car.IsTurboActive && lined;
+        bool cruise = zoneDistance > TurboMinZoneDistance && ahead >= TurboClearRoad && turnIn > TurboNoTurnWithin;
+        bool flee = ahead >= TurboEscapeClearRoad && turnIn > TurboEscapeNoTurnWithin
+            && PoliceWatch.Near(position, heading, police, PoliceBehindDistance, PoliceBehindDegrees);
+        if (ready && (cruise || flee))
         {
             TapTurbo(bindings);
         }
-        WatchForPinned(car, toZone, heading, dt);
     }
 
-    // A zone on a crossing or a street between blocks is too tight to circle in: it rocks on
-    // the spot instead, forwards towards the solid centre and backwards away from it, all the
-    // while inside the ring.
-    private void Rock(InputBindingTable bindings, Car car, float zoneDistance, float centreError, bool policeNear)
+    // Metres it takes to brake from one speed down to another, reaction included; none when already slower.
+    private static float StoppingDistance(float speed, float to)
     {
-        bool noseToCentre = MathF.Abs(centreError) < 90f;
-        float forwardSpeed = MathF.Max(0f, car.SpeedVector.Z);
-        // With police about to ram it keeps moving rather than wait for them.
-        float far = policeNear ? RockFarWithPolice : RockFarFromCentre;
-        bool brake = noseToCentre
-            ? zoneDistance < RockNearCentre + forwardSpeed * RockBrakeSecondsPerSpeed
-            : zoneDistance > far;
-        Hold(bindings, InputActions.Brake, brake);
-        // Lined up on the centre going forwards; straight going backwards.
-        int side = centreError > DeadZoneDegrees ? 1 : centreError < -DeadZoneDegrees ? -1 : 0;
-        Steer(bindings, noseToCentre && !brake ? side : 0);
+        if (speed <= to)
+        {
+            return float.NegativeInfinity;
+        }
+        return (speed * speed - to * to) / (2f * PlannedDeceleration) + speed * ReactionSeconds;
     }
+
+    private static int Side(float error) => error > DeadZoneDegrees ? 1 : error < -DeadZoneDegrees ? -1 : 0;
 
     private void WatchForPinned(Car car, Vector3 toZone, float heading, float dt)
     {
@@ -222,97 +334,6 @@ public sealed class BotDriver
         mBackUpSide = mTrapCount % 2 == 0 ? towardZone : -towardZone;
         BackUps++;
     }
-
-    private float AimBearing(Vector3 position, float heading, Vector3 toZone, float distance, float streets,
-        IReadOnlyList<Car>? police)
-    {
-        float bearing = DrivingBearings.Of(toZone);
-        if (distance > streets)
-        {
-            bearing = mStreets.Bearing(position, heading, bearing);
-        }
-        return bearing + PoliceDodge(position, heading, police);
-    }
-
-    // Degrees to add to the aim to pass the nearest police car just ahead on its far side.
-    private static float PoliceDodge(Vector3 position, float heading, IReadOnlyList<Car>? police)
-    {
-        if (police == null)
-        {
-            return 0f;
-        }
-        float nearest = PoliceAheadDistance;
-        float dodge = 0f;
-        for (int i = 0; i < police.Count; i++)
-        {
-            var other = police[i];
-            if (other.IsWrecked)
-            {
-                continue;
-            }
-            var to = Flat(other.Transform.Position - position);
-            float distance = to.Length();
-            if (distance >= nearest)
-            {
-                continue;
-            }
-            float off = DrivingBearings.Difference(DrivingBearings.Of(to), heading);
-            if (MathF.Abs(off) < PoliceAheadDegrees)
-            {
-                nearest = distance;
-                dodge = off >= 0f ? -PoliceDodgeDegrees : PoliceDodgeDegrees;
-            }
-        }
-        return dodge;
-    }
-
-    private static bool PoliceNear(Vector3 position, IReadOnlyList<Car>? police)
-    {
-        if (police == null)
-        {
-            return false;
-        }
-        for (int i = 0; i < police.Count; i++)
-        {
-            if (!police[i].IsWrecked && Flat(police[i].Transform.Position - position).Length() < PoliceNearDistance)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    private static bool PoliceBehind(Vector3 position, float heading, IReadOnlyList<Car>? police)
-    {
-        if (police == null)
-        {
-            return false;
-        }
-        for (int i = 0; i < police.Count; i++)
-        {
-            var to = Flat(police[i].Transform.Position - position);
-            if (!police[i].IsWrecked && to.Length() < PoliceBehindDistance && MathF.Abs(DrivingBearings.Difference(DrivingBearings.Of(to), heading)) > PoliceBehindDegrees)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    // How far the way off the nose by this many degrees is clear of buildings, up to the length.
-    private static float Feel(PhysicsSystem physics, Vector3 position, float heading, float offDegrees, float length, bool nearZone)
-    {
-        var direction = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(0f, heading + offDegrees, 0f));
-        var from = position + direction * FeelerStart + new Vector3(0f, FeelerHeight, 0f);
-        if (physics.Raycast(from, direction, length, out var hit) && hit.SceneObject is { } found
-            && (found.CompareTag(TagsAndLayers.LimitTag) || (!nearZone && found.CompareTag(TagsAndLayers.CapturableTag))))
-        {
-            return hit.Distance;
-        }
-        return length;
-    }
-
-
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 

@@ -5,8 +5,8 @@ namespace Vortana;
 
 /// <summary>
 /// Keeps a driver to the city's streets: it stays on the street it is on until a crossing
-/// where a street runs nearer the way it wants to go, and aims at that street's centre line a
-/// little ahead.
+/// where a street runs nearer the way it wants to go, and aims at that street's centre line (or
+/// a lane beside it) a little ahead.
 /// </summary>
 public sealed class StreetFollower
 {
@@ -14,31 +14,47 @@ public sealed class StreetFollower
     private const float LookAhead = 20f;
     private const float OnStreetDistance = CityTileContent.RoadWidth * 0.35f;
 
+    private readonly float mTurnWithin;
     private float mStreetHeading = float.NaN;
 
-    /// <summary>The bearing to steer for, from where the car is, where it faces and the way it wants to go.</summary>
-    public float Bearing(Vector3 position, float heading, float wanted)
+    /// <param name="turnWithin">It turns into a street once this near its centre line.</param>
+    public StreetFollower(float turnWithin = OnStreetDistance) => mTurnWithin = turnWithin;
+
+    /// <summary>The way (0, 90, 180 or 270 degrees) of the street it keeps to; NaN before the first bearing.</summary>
+    public float Street => mStreetHeading;
+
+    /// <summary>
+    /// The bearing to steer for, from where the car is, where it faces and the way it wants to go;
+    /// <paramref name="lane"/> metres right of the centre line (left when negative).
+    /// </summary>
+    public float Bearing(Vector3 position, float heading, float wanted, float lane = 0f)
     {
         if (float.IsNaN(mStreetHeading))
         {
             mStreetHeading = DrivingBearings.Cardinal(heading);
         }
         float street = DrivingBearings.Cardinal(wanted);
-        if (street != mStreetHeading && MathF.Abs(OffCentre(position, street)) < OnStreetDistance)
+        if (street != mStreetHeading && MathF.Abs(OffCentre(position, street)) < mTurnWithin)
         {
             mStreetHeading = street;
         }
-        var along = Rotation.Euler(0f, mStreetHeading, 0f);
-        var forward = Vector3.Transform(Vector3.UnitZ, along);
-        var right = Vector3.Transform(Vector3.UnitX, along);
-        return DrivingBearings.Of(forward * LookAhead - right * OffCentre(position, mStreetHeading));
+        return AlongStreet(position, mStreetHeading, lane, LookAhead);
     }
 
     /// <summary>Forgets the street it was on, for a new run.</summary>
     public void Reset() => mStreetHeading = float.NaN;
 
-    // How far right of the centre line of the nearest street running this way the position lies.
-    private static float OffCentre(Vector3 position, float streetHeading)
+    /// <summary>The bearing to a point <paramref name="lookAhead"/> metres on along the street running this way, <paramref name="lane"/> metres right of its centre.</summary>
+    public static float AlongStreet(Vector3 position, float streetHeading, float lane, float lookAhead)
+    {
+        var along = Rotation.Euler(0f, streetHeading, 0f);
+        var forward = Vector3.Transform(Vector3.UnitZ, along);
+        var right = Vector3.Transform(Vector3.UnitX, along);
+        return DrivingBearings.Of(forward * lookAhead - right * (OffCentre(position, streetHeading) - lane));
+    }
+
+    /// <summary>How far right of the centre line of the nearest street running this way the position lies.</summary>
+    public static float OffCentre(Vector3 position, float streetHeading)
     {
         bool alongZ = streetHeading == 0f || streetHeading == 180f;
         float across = alongZ ? position.X : position.Z;
