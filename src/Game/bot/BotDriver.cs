@@ -16,7 +16,7 @@ namespace Vortana;
 /// through a crossing rather than slow for the corner; a repair kit just off the street ahead
 /// draws it over; a charged turbo is fired on a clear straight or to flee police close behind;
 /// and when the car is pinned or held up it backs away, longer each time it is caught again in
-/// the same place.
+/// the same place. Police about to ram it from behind, it brakes only for a building close ahead.
 /// </summary>
 public sealed class BotDriver
 {
@@ -80,6 +80,10 @@ public sealed class BotDriver
     private const float ThreatClosingSpeed = 8f;
     private const float ThreatDistance = 30f;
     private const float ThreatSeconds = 1.2f;
+
+    // A ram due from behind within this many seconds: it keeps its foot down (braking only for a
+    // building close ahead) so the police close in slower.
+    private const float RamDueSeconds = 0.6f;
 
     // Turbo on a straight: lined up this well, with this much clear road, no turn this near (so none
     // at the next crossing) and no zone this near.
@@ -288,6 +292,10 @@ public sealed class BotDriver
             || (toStretch > -StretchEndTolerance && toStretch < StoppingDistance(forwardSpeed, ZoneEntrySpeed))
             || (MathF.Abs(error) > TurningDegrees && forwardSpeed > CornerSpeed)
             || (ahead < forwardSpeed * BrakeForWallSeconds + WallRoom && forwardSpeed > SlowestBraking);
+        if (brake && RamDueFromBehind(position, car, heading, police, RamDueSeconds))
+        {
+            brake = ahead < forwardSpeed * BrakeForWallSeconds * 0.5f + WallRoom;
+        }
         Hold(bindings, InputActions.Brake, brake);
         Steer(bindings, Side(error));
 
@@ -300,6 +308,12 @@ public sealed class BotDriver
         {
             TapTurbo(bindings);
         }
+    }
+
+    private static bool RamDueFromBehind(Vector3 position, Car car, float heading, IReadOnlyList<Car>? police, float within)
+    {
+        float ramIn = PoliceWatch.SoonestRam(position, Flat(car.Body.Velocity), police, ThreatDistance, ThreatClosingSpeed, out float from);
+        return ramIn < within && MathF.Abs(DrivingBearings.Difference(from, heading)) > 90f;
     }
 
     // Metres it takes to brake from one speed down to another, reaction included; none when already slower.

@@ -30,8 +30,13 @@ public static class PoliceWatch
     /// <paramref name="distance"/> and closing faster than <paramref name="closingSpeed"/>; infinity when none.
     /// </summary>
     public static float SoonestRam(Vector3 position, Vector3 velocity, IReadOnlyList<Car>? police, float distance, float closingSpeed)
+        => SoonestRam(position, velocity, police, distance, closingSpeed, out _);
+
+    /// <summary>As above, with the bearing from the car to the soonest of them (NaN when none).</summary>
+    public static float SoonestRam(Vector3 position, Vector3 velocity, IReadOnlyList<Car>? police, float distance, float closingSpeed, out float from)
     {
         float soonest = float.PositiveInfinity;
+        from = float.NaN;
         if (police == null)
         {
             return soonest;
@@ -49,9 +54,10 @@ public static class PoliceWatch
                 continue;
             }
             float closing = Vector3.Dot(Flat(velocity - police[i].Body.Velocity), to) / length;
-            if (closing > closingSpeed)
+            if (closing > closingSpeed && length / closing < soonest)
             {
-                soonest = MathF.Min(soonest, length / closing);
+                soonest = length / closing;
+                from = DrivingBearings.Of(to);
             }
         }
         return soonest;

@@ -6,23 +6,23 @@ namespace GameTests;
 
 /// <summary>
 /// The built-in bot of --bot, playing the real game scene in the city headless, one seeded run
-/// each. The aim is three zones in every run; the bot gets there in eight seeds of the ten (in
-/// the other two the police and the walls wreck it after two), so this holds it to what it
-/// reaches: a zone in every run, three in eight of ten, and never stuck in one spot for long.
+/// each. The aim is three zones in every run; the bot gets there in nine seeds of the ten (in
+/// the other the police and the walls wreck it after two), so this holds it to what it
+/// reaches: a zone in every run, three in nine of ten, and never stuck in one spot for long.
 /// </summary>
 public sealed class BuiltInBotTests(ITestOutputHelper output)
 {
     private const int Seeds = 10;
     private const int ZonesEveryRun = 1;
     private const int ZonesInMostRuns = 3;
-    private const int RunsWithThreeZones = 8;
+    private const int RunsWithThreeZones = 9;
     private const float LongestStuckSeconds = 10f;
 
     // Five minutes of game time at most a run; the police end every run well before.
     private const int MaxFramesPerRun = 60 * 300;
 
     [Fact]
-    public void EverySeededRunCapturesAZoneEightInTenCaptureThreeAndNoneSitsStuck()
+    public void EverySeededRunCapturesAZoneNineInTenCaptureThreeAndNoneSitsStuck()
     {
         var problems = new List<string>();
         int withThree = 0;
