@@ -48,8 +48,8 @@ public sealed class BotLaunch
         {
             double gameSeconds = world.Time.PreciseTime;
             output.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "bot: {0} runs, {1:F0} s of game time in {2:F1} s, {3:F1}x real time; longest stuck {4:F1} s",
-                bot.RunsPlayed, gameSeconds, realSeconds, realSeconds > 0 ? gameSeconds / realSeconds : 0, bot.LongestStuck));
+                "bot: {0} runs, {1:F0} s of game time in {2:F1} s, {3:F1}x real time; longest stuck {4:F1} s, {5} given up boxed in",
+                bot.RunsPlayed, gameSeconds, realSeconds, realSeconds > 0 ? gameSeconds / realSeconds : 0, bot.LongestStuck, bot.GiveUps));
         }
         if (options.Stats)
         {

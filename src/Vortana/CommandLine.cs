@@ -45,7 +45,8 @@ public static class CommandLine
           --replay FILE      play the replay in FILE and check it ends as recorded: prints
                              "replay verified: score N", or why not (exit 3)
           --bot              the built-in bot plays the game scene (window or headless; headless
-                             it runs as fast as it can), restarting after each wreck
+                             it runs as fast as it can), restarting after each wreck; boxed
+                             in for 8 s it gives the run up
           --runs N           the bot plays N runs (default 1), then the game quits
           --stats            print a summary of the runs at the end
           --stats-out FILE   write the last run's record (JSON) to FILE; every run's record is

@@ -168,6 +168,8 @@ public sealed class BotDriver
         float heading = car.Transform.EulerAngles.Y;
         var position = car.Transform.Position;
         var toZone = Flat(zone - position);
+        // Every frame, backing off too: time spent trying to get out is time stuck all the same.
+        mStuck.Step(position, true, StuckDistance, dt);
         if (mBackUpLeft > 0f)
         {
             mBackUpLeft -= dt;
@@ -331,7 +333,6 @@ public sealed class BotDriver
     private void WatchForPinned(Car car, Vector3 toZone, float heading, float dt)
     {
         // Pinned against a wall, or held up (a police car pushing at the bonnet creeps it along).
-        mStuck.Step(car.Transform.Position, true, StuckDistance, dt);
         mSlowSeconds = !car.IsBackingUp && car.Speed < HeldUpSpeed ? mSlowSeconds + dt : 0f;
         if (mWatch.Step(car.Transform.Position, !car.IsBackingUp, PinnedDistance, dt) < PinnedSeconds && mSlowSeconds < HeldUpSeconds)
         {

@@ -26,7 +26,15 @@ public sealed class BotSession : IEngineSystem
     private Transform? mZone;
     private Capture? mRing;
     private bool mCounted;
+    private bool mGivingUp;
+    private float mSincePauseTap = float.PositiveInfinity;
     private readonly BotMenuPresser mMenu = new();
+
+    // Stuck in one spot this long in spite of backing off, it gives the run up.
+    private const float GiveUpStuckSeconds = 8f;
+
+    // Between two presses of the pause key, real seconds.
+    private const float PauseTapSeconds = 0.3f;
 
     private readonly World mWorld;
 
@@ -48,6 +56,9 @@ public sealed class BotSession : IEngineSystem
 
     /// <summary>Runs finished (wrecked) so far.</summary>
     public int RunsPlayed { get; private set; }
+
+    /// <summary>Runs it gave up, boxed in where it could not move.</summary>
+    public int GiveUps { get; private set; }
 
     /// <summary>Longest the car sat stuck within a few metres of one spot in any run, in seconds.</summary>
     public float LongestStuck { get; private set; }
@@ -84,6 +95,8 @@ public sealed class BotSession : IEngineSystem
             mSinceWreck = 0f;
             mRestarting = false;
             mCounted = false;
+            mGivingUp = false;
+            mSincePauseTap = float.PositiveInfinity;
             mMenu.Reset();
             Driver.Reset();
         }
@@ -94,6 +107,13 @@ public sealed class BotSession : IEngineSystem
             AfterWreck(game, deltaSeconds);
             return;
         }
+        // Boxed in (walls round it, police holding it from behind) a player gives up the run
+        // rather than sit there: nothing that pushes this slowly does any harm.
+        if (mGivingUp || Driver.StuckFor >= GiveUpStuckSeconds)
+        {
+            GiveUp();
+            return;
+        }
         if (!car.IsInitialised || CaptureSpawner.Instance?.Current is not { } zone || PauseMenu.IsRunPaused)
         {
             Driver.ReleaseAll();
@@ -101,6 +121,36 @@ public sealed class BotSession : IEngineSystem
         }
         Driver.Drive(mWorld, car, zone.Position, RingRadius(zone), AiSpawner.Instance?.AiCars, deltaSeconds);
         LongestStuck = MathF.Max(LongestStuck, Driver.StuckFor);
+    }
+
+    // Through the pause menu's GIVE UP, with keys, like the restart. The menu stops game time,
+    // so the taps are timed on the real clock.
+    private void GiveUp()
+    {
+        if (!mGivingUp)
+        {
+            mGivingUp = true;
+            GiveUps++;
+            Driver.ReleaseAll();
+        }
+        float dt = mWorld.Time.UnscaledDeltaTime;
+        var pause = PauseMenu.Instance;
+        if (pause == null)
+        {
+            return;
+        }
+        if (PauseMenu.IsRunPaused)
+        {
+            mMenu.Press(mWorld, Keys, pause.GiveUpButton, dt);
+            return;
+        }
+        mSincePauseTap += dt;
+        if (mSincePauseTap >= PauseTapSeconds)
+        {
+            mSincePauseTap = 0f;
+            var keys = mWorld.Input.Bindings.Get(InputActions.Pause).Keys;
+            Keys.TapKey(keys.Count > 0 ? keys[0] : Key.Escape);
+        }
     }
 
     private float RingRadius(Transform zone)

@@ -57,6 +57,30 @@ public sealed class BuiltInBotTests(ITestOutputHelper output)
         Assert.Equal([(3UL, 1), (3UL, 2)], runs.Select(r => (r.Seed, r.Run)));
     }
 
+    [Fact]
+    public void BoxedInWhereItCannotMoveTheBotGivesTheRunUpThroughThePauseMenu()
+    {
+        using var folder = new TempFolder();
+        using var game = new GameTestWorld(folder, seed: 2);
+        var bot = BotSession.Install(game.World, runs: 1, firstSeed: 2);
+        game.Load(GameScenes.Game);
+        for (int frame = 0; frame < 60 * 5; frame++)
+        {
+            game.World.RunFrame(GameTestWorld.FrameTime);
+        }
+        // Held fast, as between two walls with a police car pushing at its tail.
+        game.Game.PlayerCar.Body.Constraints = Engine.Physics.RigidBodyConstraints.FreezeAll;
+        for (int frame = 0; frame < 60 * 30 && !game.World.QuitRequested; frame++)
+        {
+            game.World.RunFrame(GameTestWorld.FrameTime);
+        }
+
+        Assert.True(game.World.QuitRequested, $"the bot sat there: gave up {bot.GiveUps}, stuck {bot.Driver.StuckFor}, paused {PauseMenu.IsRunPaused}, wrecked {game.Game.PlayerCar.IsWrecked}, over {game.Game.IsGameOver}, menu {GameOverMenu.Instance?.IsOpened}, offer {OfferUI.Instance?.IsOpen}");
+        Assert.Equal(1, bot.GiveUps);
+        Assert.InRange(bot.LongestStuck, 7f, 10f);
+        Assert.NotNull(game.World.Services.Get<RunHistory>().Last);
+    }
+
     private static (RunRecord Run, float LongestStuck) PlayOne(ulong seed)
     {
         using var folder = new TempFolder();
