@@ -1,3 +1,5 @@
+using Engine.Persistence;
+
 namespace Engine.Hosting;
 
 /// <summary>
@@ -65,24 +67,12 @@ public sealed class FrameTimeTrackReader
         return (long)count;
     }
 
-    private ulong ReadVarint()
+    private ulong ReadVarint() => Leb128.Read(mBytes, ref mAt, out ulong value) switch
     {
-        ulong value = 0;
-        for (int shift = 0; shift < 64; shift += 7)
-        {
-            if (mAt >= mBytes.Length)
-            {
-                throw Damaged("it ends inside an entry");
-            }
-            byte b = mBytes[mAt++];
-            value |= (ulong)(b & 0x7f) << shift;
-            if ((b & 0x80) == 0)
-            {
-                return value;
-            }
-        }
-        throw Damaged("a count too long");
-    }
+        Leb128.ReadResult.Read => value,
+        Leb128.ReadResult.Truncated => throw Damaged("it ends inside an entry"),
+        _ => throw Damaged("a count too long"),
+    };
 
     private static InvalidDataException Damaged(string why) => new($"the frame times are damaged: {why}");
 }

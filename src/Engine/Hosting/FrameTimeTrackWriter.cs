@@ -1,3 +1,5 @@
+using Engine.Persistence;
+
 namespace Engine.Hosting;
 
 /// <summary>
@@ -69,7 +71,7 @@ public sealed class FrameTimeTrackWriter
 
     private static int WriteEntry(byte[] bytes, int at, long count, int ticks)
     {
-        at = Engine.Input.InputTapeWriter.WriteVarint(bytes, at, (ulong)count);
-        return Engine.Input.InputTapeWriter.WriteVarint(bytes, at, (ulong)ticks);
+        at = Leb128.Write(bytes, at, (ulong)count);
+        return Leb128.Write(bytes, at, (ulong)ticks);
     }
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Engine.Persistence;
 
 namespace Engine.Input;
 
@@ -155,20 +156,12 @@ public sealed class InputTapeReader
         return span;
     }
 
-    private ulong ReadVarint()
+    private ulong ReadVarint() => Leb128.Read(mBytes, ref mAt, out ulong value) switch
     {
-        ulong value = 0;
-        for (int shift = 0; shift < 64; shift += 7)
-        {
-            byte b = ReadByte();
-            value |= (ulong)(b & 0x7f) << shift;
-            if ((b & 0x80) == 0)
-            {
-                return value;
-            }
-        }
-        throw Damaged("a count too long");
-    }
+        Leb128.ReadResult.Read => value,
+        Leb128.ReadResult.Truncated => throw Damaged("it ends inside a frame"),
+        _ => throw Damaged("a count too long"),
+    };
 
     private static InvalidDataException Damaged(string why) => new($"the input frames are damaged: {why}");
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Engine.Persistence;
 
 namespace Engine.Input;
 
@@ -66,7 +67,7 @@ public sealed class InputTapeWriter
 
     private static int WriteEntry(byte[] bytes, int at, long count, InputFrame before, InputFrame frame)
     {
-        at = WriteVarint(bytes, at, (ulong)count);
+        at = Leb128.Write(bytes, at, (ulong)count);
         byte mask = InputTapeFormat.Differences(before, frame);
         bytes[at++] = mask;
         if ((mask & InputTapeFormat.KeysGroup) != 0)
@@ -113,10 +114,10 @@ public sealed class InputTapeWriter
                 | (sized ? InputTapeFormat.ScreenSizeFlag : 0));
             if (sized)
             {
-                at = WriteVarint(bytes, at, (ulong)frame.ScreenWidth);
-                at = WriteVarint(bytes, at, (ulong)frame.ScreenHeight);
+                at = Leb128.Write(bytes, at, (ulong)frame.ScreenWidth);
+                at = Leb128.Write(bytes, at, (ulong)frame.ScreenHeight);
             }
-            at = WriteVarint(bytes, at, (ulong)frame.TypedCharacters.Count);
+            at = Leb128.Write(bytes, at, (ulong)frame.TypedCharacters.Count);
             foreach (char c in frame.TypedCharacters)
             {
                 BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(at), c);
@@ -148,16 +149,5 @@ public sealed class InputTapeWriter
     {
         BinaryPrimitives.WriteSingleLittleEndian(bytes.AsSpan(at), value);
         return at + 4;
-    }
-
-    internal static int WriteVarint(byte[] bytes, int at, ulong value)
-    {
-        while (value >= 0x80)
-        {
-            bytes[at++] = (byte)(value | 0x80);
-            value >>= 7;
-        }
-        bytes[at++] = (byte)value;
-        return at;
     }
 }
