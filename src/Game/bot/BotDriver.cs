@@ -186,7 +186,7 @@ public sealed class BotDriver
         }
         else
         {
-            DriveStreets(world, bindings, car, road, position, heading, toZone.Length(), police, dt);
+            DriveStreets(world, bindings, car, road, position, heading, street, toZone.Length(), police, dt);
         }
         WatchForPinned(car, toZone, heading, dt);
     }
@@ -213,16 +213,16 @@ public sealed class BotDriver
     }
 
     private void DriveStreets(World world, InputBindingTable bindings, Car car, in ZoneRoad road, Vector3 position,
-        float heading, float zoneDistance, IReadOnlyList<Car>? police, float dt)
+        float heading, float street, float zoneDistance, IReadOnlyList<Car>? police, float dt)
     {
         mRocking.Reset();
-        float street = float.IsNaN(mStreets.Street) ? DrivingBearings.Cardinal(heading) : mStreets.Street;
         var target = road.Target;
         var (wanted, turnIn) = StreetRoute.Next(position, street, target);
         float forwardSpeed = car.SpeedVector.Z;
         // With police about to ram it, it keeps its speed rather than slow for a corner.
         var velocity = Flat(car.Body.Velocity);
-        bool threatened = PoliceWatch.SoonestRam(position, velocity, police, ThreatDistance, ThreatClosingSpeed) < ThreatSeconds;
+        float ramIn = PoliceWatch.SoonestRam(position, velocity, police, ThreatDistance, ThreatClosingSpeed, out float ramFrom);
+        bool threatened = ramIn < ThreatSeconds;
         if (threatened && wanted != street && turnIn > TurnStartsBefore * 0.5f)
         {
             wanted = street;
@@ -260,9 +260,9 @@ public sealed class BotDriver
 
         var physics = PhysicsSystem.Of(world);
         float feeler = MathF.Max(MinFeelerLength, forwardSpeed * FeelerSeconds);
-        float ahead = BotFeelers.Clear(physics, position, heading, 0f, feeler * 1.5f, true);
-        float left = BotFeelers.Clear(physics, position, heading, -SideFeelerDegrees, feeler, true);
-        float right = BotFeelers.Clear(physics, position, heading, SideFeelerDegrees, feeler, true);
+        float ahead = BotFeelers.Clear(physics, position, heading, 0f, feeler * 1.5f);
+        float left = BotFeelers.Clear(physics, position, heading, -SideFeelerDegrees, feeler);
+        float right = BotFeelers.Clear(physics, position, heading, SideFeelerDegrees, feeler);
         Feelers = (ahead, left, right);
         bool offStreet = MathF.Abs(StreetFollower.OffCentre(position, street)) > OffStreet;
         float sideLimit = offStreet ? feeler : SideTooClose;
@@ -287,14 +287,14 @@ public sealed class BotDriver
         }
         float speed = velocity.Length();
         float slide = speed > HarmlessSpeed
-            ? BotFeelers.Clear(physics, position, DrivingBearings.Of(velocity), 0f, speed * SlideFeelerSeconds + SlideFeelerRoom, true)
+            ? BotFeelers.Clear(physics, position, DrivingBearings.Of(velocity), 0f, speed * SlideFeelerSeconds + SlideFeelerRoom)
             : float.PositiveInfinity;
         bool brake = (slide < speed * SlideFeelerSeconds + SlideFeelerRoom)
             || (wanted != street && turnIn - TurnStartsBefore < StoppingDistance(forwardSpeed, CornerSpeed))
             || (toStretch > -StretchEndTolerance && toStretch < StoppingDistance(forwardSpeed, ZoneEntrySpeed))
             || (MathF.Abs(error) > TurningDegrees && forwardSpeed > CornerSpeed)
             || (ahead < forwardSpeed * BrakeForWallSeconds + WallRoom && forwardSpeed > SlowestBraking);
-        if (brake && RamDueFromBehind(position, car, heading, police, RamDueSeconds))
+        if (brake && ramIn < RamDueSeconds && MathF.Abs(DrivingBearings.Difference(ramFrom, heading)) > 90f)
         {
             brake = ahead < forwardSpeed * BrakeForWallSeconds * 0.5f + WallRoom;
         }
@@ -312,12 +312,6 @@ public sealed class BotDriver
         }
     }
 
-    private static bool RamDueFromBehind(Vector3 position, Car car, float heading, IReadOnlyList<Car>? police, float within)
-    {
-        float ramIn = PoliceWatch.SoonestRam(position, Flat(car.Body.Velocity), police, ThreatDistance, ThreatClosingSpeed, out float from);
-        return ramIn < within && MathF.Abs(DrivingBearings.Difference(from, heading)) > 90f;
-    }
-
     // Metres it takes to brake from one speed down to another, reaction included; none when already slower.
     private static float StoppingDistance(float speed, float to)
     {
@@ -325,7 +319,7 @@ public sealed class BotDriver
         {
             return float.NegativeInfinity;
         }
-        return (speed * speed - to * to) / (2f * PlannedDeceleration) + speed * ReactionSeconds;
+        return Braking.Distance(speed, to, PlannedDeceleration, ReactionSeconds);
     }
 
     private static int Side(float error) => error > DeadZoneDegrees ? 1 : error < -DeadZoneDegrees ? -1 : 0;

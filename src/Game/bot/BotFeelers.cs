@@ -6,8 +6,7 @@ namespace Vortana;
 
 /// <summary>
 /// The bot's feelers: rays at bonnet height, straight ahead and either side of the nose, that
-/// find how far the way is clear of buildings (and of the zone's solid centre, when it is not
-/// the zone the car is making for).
+/// find how far the way is clear of buildings and of a zone's solid centre.
 /// </summary>
 public static class BotFeelers
 {
@@ -16,12 +15,12 @@ public static class BotFeelers
     private const float Height = 0.8f;
 
     /// <summary>Metres clear on the way <paramref name="offDegrees"/> right of the nose, up to <paramref name="length"/>.</summary>
-    public static float Clear(PhysicsSystem physics, Vector3 position, float heading, float offDegrees, float length, bool countZone)
+    public static float Clear(PhysicsSystem physics, Vector3 position, float heading, float offDegrees, float length)
     {
         var direction = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(0f, heading + offDegrees, 0f));
         var from = position + direction * Start + new Vector3(0f, Height, 0f);
         if (physics.Raycast(from, direction, length, out var hit) && hit.SceneObject is { } found
-            && (found.CompareTag(TagsAndLayers.LimitTag) || (countZone && found.CompareTag(TagsAndLayers.CapturableTag))))
+            && (found.CompareTag(TagsAndLayers.LimitTag) || found.CompareTag(TagsAndLayers.CapturableTag)))
         {
             return hit.Distance;
         }

@@ -38,18 +38,14 @@ public sealed class BotSession : IEngineSystem
 
     private readonly World mWorld;
 
-    private BotSession(World world, int runs, ulong firstSeed)
+    private BotSession(World world, int runs)
     {
         mWorld = world;
         Runs = runs;
-        FirstSeed = firstSeed;
     }
 
     /// <summary>Runs to play before quitting.</summary>
     public int Runs { get; }
-
-    /// <summary>The launch's seed.</summary>
-    public ulong FirstSeed { get; }
 
     // After the frame's behaviours have moved the cars; the keys it holds are read next frame.
     public SystemPhase Phase => SystemPhase.Input;
@@ -68,12 +64,15 @@ public sealed class BotSession : IEngineSystem
 
     public BotDriver Driver => mDriver ??= new BotDriver(Keys);
 
-    /// <summary>Starts the bot: it plays <paramref name="runs"/> runs, its keys laid over the world's device.</summary>
-    public static BotSession Install(World world, int runs, ulong firstSeed)
+    /// <summary>
+    /// Starts the bot: it plays <paramref name="runs"/> runs of the launch seeded <paramref name="seed"/>,
+    /// its keys laid over the world's device.
+    /// </summary>
+    public static BotSession Install(World world, int runs, ulong seed)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var session = world.AddSystem(new BotSession(world, runs, firstSeed));
-        world.Services.Get<RunHistory>().Seed = firstSeed;
+        var session = world.AddSystem(new BotSession(world, runs));
+        world.Services.Get<RunHistory>().Seed = seed;
         world.Input.Device = session.Overlay(world.Input.Device);
         return session;
     }

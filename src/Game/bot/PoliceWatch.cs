@@ -27,12 +27,9 @@ public static class PoliceWatch
 
     /// <summary>
     /// The soonest a police car will reach the car at the pace it is closing in now, if within
-    /// <paramref name="distance"/> and closing faster than <paramref name="closingSpeed"/>; infinity when none.
+    /// <paramref name="distance"/> and closing faster than <paramref name="closingSpeed"/>; infinity
+    /// when none. <paramref name="from"/> is the bearing from the car to it (NaN when none).
     /// </summary>
-    public static float SoonestRam(Vector3 position, Vector3 velocity, IReadOnlyList<Car>? police, float distance, float closingSpeed)
-        => SoonestRam(position, velocity, police, distance, closingSpeed, out _);
-
-    /// <summary>As above, with the bearing from the car to the soonest of them (NaN when none).</summary>
     public static float SoonestRam(Vector3 position, Vector3 velocity, IReadOnlyList<Car>? police, float distance, float closingSpeed, out float from)
     {
         float soonest = float.PositiveInfinity;

@@ -61,7 +61,7 @@ public sealed class ZoneRocking
         float toFar = (far - along) * sign;
         float fromNear = (along - near) * sign;
         float speed = MathF.Max(0f, forwardSpeed);
-        if (!mBacking && toFar < speed * speed / (2f * BrakeDeceleration) + speed * ReactionSeconds + StopShort)
+        if (!mBacking && toFar < Braking.Distance(speed, 0f, BrakeDeceleration, ReactionSeconds) + StopShort)
         {
             mBacking = true;
         }

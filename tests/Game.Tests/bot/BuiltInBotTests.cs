@@ -45,7 +45,7 @@ public sealed class BuiltInBotTests(ITestOutputHelper output)
     {
         using var folder = new TempFolder();
         using var game = new GameTestWorld(folder, seed: 3);
-        var bot = BotSession.Install(game.World, runs: 2, firstSeed: 3);
+        var bot = BotSession.Install(game.World, runs: 2, seed: 3);
         game.Load(GameScenes.Game);
         for (int frame = 0; frame < 2 * MaxFramesPerRun && !game.World.QuitRequested; frame++)
         {
@@ -62,7 +62,7 @@ public sealed class BuiltInBotTests(ITestOutputHelper output)
     {
         using var folder = new TempFolder();
         using var game = new GameTestWorld(folder, seed: 2);
-        var bot = BotSession.Install(game.World, runs: 1, firstSeed: 2);
+        var bot = BotSession.Install(game.World, runs: 1, seed: 2);
         game.Load(GameScenes.Game);
         for (int frame = 0; frame < 60 * 5; frame++)
         {
@@ -85,7 +85,7 @@ public sealed class BuiltInBotTests(ITestOutputHelper output)
     {
         using var folder = new TempFolder();
         using var game = new GameTestWorld(folder, seed: seed);
-        var bot = BotSession.Install(game.World, runs: 1, firstSeed: seed);
+        var bot = BotSession.Install(game.World, runs: 1, seed: seed);
         game.Load(GameScenes.Game);
         for (int frame = 0; frame < MaxFramesPerRun && !game.World.QuitRequested; frame++)
         {

@@ -16,7 +16,7 @@ public sealed class RunStatisticsTests
         using var game = new GameTestWorld(folder, seed: RunSeed);
         string log = Path.Combine(folder.Path, RunHistory.LogFileName);
         game.World.Services.Get<RunHistory>().LogPath = log;
-        BotSession.Install(game.World, runs: 1, firstSeed: RunSeed);
+        BotSession.Install(game.World, runs: 1, seed: RunSeed);
         game.Load(GameScenes.Game);
         // An odometer of its own: the car's path over the ground, read every frame it is alive.
         double odometer = 0;
