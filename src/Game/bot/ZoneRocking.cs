@@ -32,9 +32,6 @@ public sealed class ZoneRocking
 
     private bool mBacking;
 
-    /// <summary>Whether it is backing towards the near end.</summary>
-    public bool Backing => mBacking;
-
     public void Reset() => mBacking = false;
 
     /// <summary>The brake, and the bearing to turn the nose to.</summary>
