@@ -145,7 +145,7 @@ public sealed class ReplayTests : IDisposable
         { "empty", "is not a Vortana replay." },
         { "cut short", "is damaged (its checksum does not match)." },
         { "one byte changed", "is damaged (its checksum does not match)." },
-        { "another version", "was recorded by Vortana 2.8 (rules 1); this is 2.9 (rules 1)." },
+        { "another version", "was recorded by Vortana 2.8 (rules 2); this is 2.9 (rules 2)." },
         { "another format", "is a replay of format 9; this build reads formats 1 to 2." },
         { "input frames short of the count", "is damaged (it holds 3 input frames for 4 frames)." },
         { "frame times cut inside an entry", "is damaged (the frame times are damaged: it ends inside an entry)." },

@@ -10,7 +10,7 @@ namespace Engine.Physics;
 /// <summary>
 /// Counts the touching shape pairs of every two bodies, so a first-contact call goes out once
 /// per touch of the bodies however many of their shapes meet, and holds the calls until the
-/// step is over.
+/// step is over. Bodies that part for a step or two and meet again are still the same touch.
 /// </summary>
 /// <remarks>
 /// Jitter raises its begin and end events on the stepping thread, after collision detection and
@@ -36,6 +36,13 @@ internal sealed class ContactBook
     private readonly Dictionary<BodyPair, Touch> mTouching = new(InitialPairCapacity);
     private readonly List<PendingContact> mPending = new(InitialPendingCapacity);
     private Collision? mCollision;
+    // A touch that breaks for no more than this many steps and comes back is the same touch: a
+    // car pressed along a wall bounces off it by millimetres and back all the while it scrapes.
+    public const int GraceSteps = 3;
+
+    // Touches that broke, oldest first, each waiting out its grace before it is forgotten.
+    private readonly Queue<(BodyPair Pair, int Step)> mEnded = new(InitialPendingCapacity);
+    private int mStep;
 
     public ContactBook()
     {
@@ -50,7 +57,6 @@ internal sealed class ContactBook
 
     public int PendingCount => mPending.Count;
 
-    public int TouchingPairCount => mTouching.Count;
 
     public void Forget(BodyLink link)
     {
@@ -69,6 +75,16 @@ internal sealed class ContactBook
     /// <summary>Sends the first-contact calls of the last step, both sides of each pair.</summary>
     public void Deliver(World world)
     {
+        mStep++;
+        while (mEnded.Count > 0 && mStep - mEnded.Peek().Step > GraceSteps)
+        {
+            var (ended, step) = mEnded.Dequeue();
+            ref var gone = ref CollectionsMarshal.GetValueRefOrNullRef(mTouching, ended);
+            if (!Unsafe.IsNullRef(ref gone) && gone.Count == 0 && gone.EndedStep == step)
+            {
+                mTouching.Remove(ended);
+            }
+        }
         if (mPending.Count > 1)
         {
             // A span with a cached comparison: sorting a list allocates a delegate on each call.
@@ -129,8 +145,13 @@ internal sealed class ContactBook
         var pair = BodyPair.Of(a.Id, b.Id);
         ref var key = ref arbiter.Handle.Data.Key;
         var shapes = ShapeKey.Of(key.Key1, key.Key2);
-        ref var touch = ref CollectionsMarshal.GetValueRefOrAddDefault(mTouching, pair, out _);
+        ref var touch = ref CollectionsMarshal.GetValueRefOrAddDefault(mTouching, pair, out bool exists);
         touch.Count++;
+        if (touch.Count == 1 && exists && mStep - touch.EndedStep <= GraceSteps)
+        {
+            // Back within its grace: the touch goes on, and nobody hears of it again.
+            return;
+        }
         if (touch.Count == 1)
         {
             touch.PendingSlot = mPending.Count;
@@ -176,7 +197,9 @@ internal sealed class ContactBook
         }
         if (touch.Count <= 1)
         {
-            mTouching.Remove(pair);
+            touch.Count = 0;
+            touch.EndedStep = mStep;
+            mEnded.Enqueue((pair, mStep));
         }
         else
         {
@@ -241,5 +264,6 @@ internal sealed class ContactBook
     {
         public int Count;
         public int PendingSlot;
+        public int EndedStep;
     }
 }

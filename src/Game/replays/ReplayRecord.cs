@@ -11,7 +11,7 @@ public sealed class ReplayRecord
     public const string CurrentGameVersion = "2.9";
 
     /// <summary>Bump whenever a change to play makes old replays end differently.</summary>
-    public const int CurrentRulesBuild = 1;
+    public const int CurrentRulesBuild = 2;
 
     public string GameVersion = CurrentGameVersion;
     public int RulesBuild = CurrentRulesBuild;

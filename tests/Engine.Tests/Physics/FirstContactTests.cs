@@ -54,6 +54,28 @@ public sealed class FirstContactTests : IDisposable
         Assert.InRange(leftLog.Contacts[1].RelativeVelocity.Length(), 2.5f, 3.5f);
     }
 
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(ContactBook.GraceSteps, 1)]
+    [InlineData(ContactBook.GraceSteps + 3, 2)]
+    public void BodiesPartedForAStepOrTwoAreStillTheSameTouch(int stepsApart, int calls)
+    {
+        var (left, right, leftLog, rightLog) = TwoApproachingBoxes();
+        mScene.Step(60);
+        Assert.Single(leftLog.Contacts);
+
+        // Pulled apart, held apart, then pressed together again: a bounce off and back.
+        Place(left, right, 2f);
+        mScene.Step(stepsApart);
+        Place(left, right, 0.98f);
+        left.Velocity = new Vector3(1f, 0f, 0f);
+        right.Velocity = new Vector3(-1f, 0f, 0f);
+        mScene.Step(3);
+
+        Assert.Equal(calls, leftLog.Contacts.Count);
+        Assert.Equal(calls, rightLog.Contacts.Count);
+    }
+
     [Fact]
     public void ARestingBodyOnTheGroundHearsOfItOnceAndTheGroundHearsOfTheBody()
     {
@@ -173,6 +195,14 @@ public sealed class FirstContactTests : IDisposable
         left.Velocity = new Vector3(6f, 0f, 0f);
         right.Velocity = new Vector3(-6f, 0f, 0f);
         return (left, right, leftLog, rightLog);
+    }
+
+    private static void Place(RigidBody left, RigidBody right, float centres)
+    {
+        left.Position = new Vector3(-centres * 0.5f, 0f, 0f);
+        right.Position = new Vector3(centres * 0.5f, 0f, 0f);
+        left.Velocity = Vector3.Zero;
+        right.Velocity = Vector3.Zero;
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance) =>
