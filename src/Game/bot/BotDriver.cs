@@ -67,6 +67,8 @@ public sealed class BotDriver
     private const float SlideFeelerSeconds = 0.3f;
     private const float SlideFeelerRoom = 3f;
     private const float HarmlessSpeed = 9f;
+    // Slower than this forwards, the brake backs the car up instead: no help against a slide.
+    private const float SlideBrakeFrom = 4f;
 
     // A repair kit this far ahead at least and at most, and this far across of the street's centre
     // line at most (it is picked up within 7 m), draws it into a lane up to this far across.
@@ -178,6 +180,8 @@ public sealed class BotDriver
             Steer(bindings, -mBackUpSide);
             return;
         }
+        // Knocked well off its street (farther than a turn-in), it takes up the street it is beside.
+        mStreets.Rejoin(position, heading, TurnStartsBefore + 1f);
         float street = float.IsNaN(mStreets.Street) ? DrivingBearings.Cardinal(heading) : mStreets.Street;
         var road = ZoneRoad.For(zone, ringRadius, position, street);
         if (OnStretch(road, position, heading) && car.SpeedVector.Z < ZoneEntrySpeed + StretchSpeedSlack)
@@ -289,7 +293,7 @@ public sealed class BotDriver
         float slide = speed > HarmlessSpeed
             ? BotFeelers.Clear(physics, position, DrivingBearings.Of(velocity), 0f, speed * SlideFeelerSeconds + SlideFeelerRoom)
             : float.PositiveInfinity;
-        bool brake = (slide < speed * SlideFeelerSeconds + SlideFeelerRoom)
+        bool brake = (slide < speed * SlideFeelerSeconds + SlideFeelerRoom && forwardSpeed > SlideBrakeFrom)
             || (wanted != street && turnIn - TurnStartsBefore < StoppingDistance(forwardSpeed, CornerSpeed))
             || (toStretch > -StretchEndTolerance && toStretch < StoppingDistance(forwardSpeed, ZoneEntrySpeed))
             || (MathF.Abs(error) > TurningDegrees && forwardSpeed > CornerSpeed)

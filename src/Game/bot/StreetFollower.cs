@@ -14,6 +14,10 @@ public sealed class StreetFollower
     private const float LookAhead = 20f;
     private const float OnStreetDistance = CityTileContent.RoadWidth * 0.35f;
 
+    // Facing more than this far from the way of its street (spun round by a hit), it takes the
+    // street the other way: turning back round in a 14 m street only finds the buildings.
+    private const float FlipFrom = 120f;
+
     private readonly float mTurnWithin;
     private float mStreetHeading = float.NaN;
 
@@ -39,6 +43,31 @@ public sealed class StreetFollower
             mStreetHeading = street;
         }
         return AlongStreet(position, mStreetHeading, lane, LookAhead);
+    }
+
+    /// <summary>
+    /// Puts the street it keeps to right after a knock: spun to face the other way, it keeps the
+    /// street but the other way along it; farther than <paramref name="offStreet"/> from its
+    /// centre line and nearer a crossing street's, it takes that street up, the way of it nearer
+    /// where the car faces, so it heads back to a street it is beside instead of one far away.
+    /// </summary>
+    public void Rejoin(Vector3 position, float heading, float offStreet)
+    {
+        if (float.IsNaN(mStreetHeading))
+        {
+            return;
+        }
+        if (MathF.Abs(DrivingBearings.Difference(mStreetHeading, heading)) > FlipFrom)
+        {
+            mStreetHeading = Rotation.WrapDegrees(mStreetHeading + 180f);
+        }
+        float crossing = Rotation.WrapDegrees(mStreetHeading + 90f);
+        float offHere = MathF.Abs(OffCentre(position, mStreetHeading));
+        if (offHere > offStreet && MathF.Abs(OffCentre(position, crossing)) < offHere)
+        {
+            mStreetHeading = MathF.Abs(DrivingBearings.Difference(crossing, heading)) <= 90f
+                ? crossing : Rotation.WrapDegrees(crossing + 180f);
+        }
     }
 
     /// <summary>Forgets the street it was on, for a new run.</summary>

@@ -6,38 +6,31 @@ namespace GameTests;
 
 /// <summary>
 /// The built-in bot of --bot, playing the real game scene in the city headless, one seeded run
-/// each. The aim is three zones in every run; the bot gets there in nine seeds of the ten (in
-/// the other the police and the walls wreck it after two), so this holds it to what it
-/// reaches: a zone in every run, three in nine of ten, and never stuck in one spot for long.
+/// each: three zones in every run, and never stuck in one spot for long.
 /// </summary>
 public sealed class BuiltInBotTests(ITestOutputHelper output)
 {
     private const int Seeds = 10;
-    private const int ZonesEveryRun = 1;
-    private const int ZonesInMostRuns = 3;
-    private const int RunsWithThreeZones = 9;
+    private const int ZonesEveryRun = 3;
     private const float LongestStuckSeconds = 10f;
 
     // Five minutes of game time at most a run; the police end every run well before.
     private const int MaxFramesPerRun = 60 * 300;
 
     [Fact]
-    public void EverySeededRunCapturesAZoneNineInTenCaptureThreeAndNoneSitsStuck()
+    public void EverySeededRunCapturesThreeZonesAndNoneSitsStuck()
     {
         var problems = new List<string>();
-        int withThree = 0;
         for (ulong seed = 1; seed <= Seeds; seed++)
         {
             var (run, stuck) = PlayOne(seed);
             output.WriteLine($"seed {seed}: {run.Checkpoints} zones, {run.TimeAlive:F1} s alive, {run.HitsTaken} hits, {run.TurboUses} turbos, longest stuck {stuck:F1} s");
-            withThree += run.Checkpoints >= ZonesInMostRuns ? 1 : 0;
             if (run.Checkpoints < ZonesEveryRun || stuck > LongestStuckSeconds)
             {
                 problems.Add($"seed {seed}: {run.Checkpoints} zones, stuck {stuck:F1} s");
             }
         }
         Assert.True(problems.Count == 0, string.Join("; ", problems));
-        Assert.True(withThree >= RunsWithThreeZones, $"only {withThree} of {Seeds} runs captured {ZonesInMostRuns} zones");
     }
 
     [Fact]
