@@ -16,7 +16,8 @@ namespace Vortana;
 /// through a crossing rather than slow for the corner; a repair kit just off the street ahead
 /// draws it over; a charged turbo is fired on a clear straight or to flee police close behind;
 /// and when the car is pinned or held up it backs away, longer each time it is caught again in
-/// the same place. Police about to ram it from behind, it brakes only for a building close ahead.
+/// the same place. Police about to ram it from behind, it brakes only for a building close ahead;
+/// and a police car on course to hit it hard, it takes whichever of gas and brake lets it miss.
 /// </summary>
 public sealed class BotDriver
 {
@@ -293,15 +294,18 @@ public sealed class BotDriver
         float slide = speed > HarmlessSpeed
             ? BotFeelers.Clear(physics, position, DrivingBearings.Of(velocity), 0f, speed * SlideFeelerSeconds + SlideFeelerRoom)
             : float.PositiveInfinity;
+        bool wallAhead = ahead < forwardSpeed * BrakeForWallSeconds + WallRoom && forwardSpeed > SlowestBraking;
         bool brake = (slide < speed * SlideFeelerSeconds + SlideFeelerRoom && forwardSpeed > SlideBrakeFrom)
             || (wanted != street && turnIn - TurnStartsBefore < StoppingDistance(forwardSpeed, CornerSpeed))
             || (toStretch > -StretchEndTolerance && toStretch < StoppingDistance(forwardSpeed, ZoneEntrySpeed))
             || (MathF.Abs(error) > TurningDegrees && forwardSpeed > CornerSpeed)
-            || (ahead < forwardSpeed * BrakeForWallSeconds + WallRoom && forwardSpeed > SlowestBraking);
+            || wallAhead;
         if (brake && ramIn < RamDueSeconds && MathF.Abs(DrivingBearings.Difference(ramFrom, heading)) > 90f)
         {
             brake = ahead < forwardSpeed * BrakeForWallSeconds * 0.5f + WallRoom;
         }
+        // Gas or brake, whichever lets the police miss, but never into a building.
+        brake = RamDodge.Pedal(position, velocity, heading, police, brake) || wallAhead;
         Hold(bindings, InputActions.Brake, brake);
         Steer(bindings, Side(error));
 

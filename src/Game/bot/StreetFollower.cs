@@ -17,6 +17,9 @@ public sealed class StreetFollower
     // Facing more than this far from the way of its street (spun round by a hit), it takes the
     // street the other way: turning back round in a 14 m street only finds the buildings.
     private const float FlipFrom = 120f;
+    // Within this far of a crossing street's centre line the car is in the crossing, where it
+    // turns: a heading that fits neither street is a turn under way, not a knock.
+    private const float InCrossing = CityTileContent.RoadWidth * 0.5f;
 
     private readonly float mTurnWithin;
     private float mStreetHeading = float.NaN;
@@ -57,13 +60,14 @@ public sealed class StreetFollower
         {
             return;
         }
-        if (MathF.Abs(DrivingBearings.Difference(mStreetHeading, heading)) > FlipFrom)
+        float crossing = Rotation.WrapDegrees(mStreetHeading + 90f);
+        float offCrossing = MathF.Abs(OffCentre(position, crossing));
+        if (offCrossing > InCrossing && MathF.Abs(DrivingBearings.Difference(mStreetHeading, heading)) > FlipFrom)
         {
             mStreetHeading = Rotation.WrapDegrees(mStreetHeading + 180f);
         }
-        float crossing = Rotation.WrapDegrees(mStreetHeading + 90f);
         float offHere = MathF.Abs(OffCentre(position, mStreetHeading));
-        if (offHere > offStreet && MathF.Abs(OffCentre(position, crossing)) < offHere)
+        if (offHere > offStreet && offCrossing < offHere && offCrossing > InCrossing)
         {
             mStreetHeading = MathF.Abs(DrivingBearings.Difference(crossing, heading)) <= 90f
                 ? crossing : Rotation.WrapDegrees(crossing + 180f);
