@@ -6,7 +6,9 @@ namespace GameTests;
 
 /// <summary>
 /// The built-in bot of --bot, playing the real game scene in the city headless, one seeded run
-/// each: three zones in every run, and never stuck in one spot for long.
+/// each: three zones in every run, and never stuck in one spot for long. Over a thousand
+/// seeds the bot reaches three zones in about 92 runs of 100, so a change to play can turn one
+/// of these ten: look at a sweep of many seeds before blaming the change or the seed.
 /// </summary>
 public sealed class BuiltInBotTests(ITestOutputHelper output)
 {
