@@ -36,6 +36,7 @@ internal sealed class ContactBook
     private readonly Dictionary<BodyPair, Touch> mTouching = new(InitialPairCapacity);
     private readonly List<PendingContact> mPending = new(InitialPendingCapacity);
     private Collision? mCollision;
+
     // A touch that breaks for no more than this many steps and comes back is the same touch: a
     // car pressed along a wall bounces off it by millimetres and back all the while it scrapes.
     public const int GraceSteps = 3;
@@ -56,7 +57,6 @@ internal sealed class ContactBook
     public Action<Arbiter> OnEndHandler { get; }
 
     public int PendingCount => mPending.Count;
-
 
     public void Forget(BodyLink link)
     {
