@@ -5,10 +5,10 @@ using Vehicle;
 namespace Vortana;
 
 /// <summary>
-/// Gas or brake to let a police car miss: the car's own way is played a little over half a second
-/// forwards under each pedal (the car gains and sheds speed fast), each police car's at the velocity it has,
-/// and the pedal whose closest pass is wider wins. Only a pass closer than a car's length at a
-/// closing speed that would hurt counts as a ram at all.
+/// Gas or brake to let a police car miss: the car's own way is played a little over half a
+/// second forwards under each pedal (the car gains and sheds speed fast), each police car's at
+/// the velocity it has, and the pedal whose closest pass is wider wins. Only a pass closer than
+/// a car's length at a closing speed that would hurt counts as a ram at all.
 /// </summary>
 public static class RamDodge
 {
