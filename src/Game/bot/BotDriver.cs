@@ -71,13 +71,6 @@ public sealed class BotDriver
     // Slower than this forwards, the brake backs the car up instead: no help against a slide.
     private const float SlideBrakeFrom = 4f;
 
-    // A repair kit this far ahead at least and at most, and this far across of the street's centre
-    // line at most (it is picked up within 7 m), draws it into a lane up to this far across.
-    private const float KitNearestAhead = 2f;
-    private const float KitFarthestAhead = 80f;
-    private const float KitReach = 12f;
-    private const float KitLane = 6f;
-
     // Police closing in faster than this, within this distance, to reach it within this many
     // seconds, are about to ram it.
     private const float ThreatClosingSpeed = 8f;
@@ -87,19 +80,6 @@ public sealed class BotDriver
     // A ram due from behind within this many seconds: it keeps its foot down (braking only for a
     // building close ahead) so the police close in slower.
     private const float RamDueSeconds = 0.6f;
-
-    // Turbo on a straight: lined up this well, with this much clear road, no turn this near (so none
-    // at the next crossing) and no zone this near.
-    private const float TurboLinedUpDegrees = 12f;
-    private const float TurboClearRoad = 35f;
-    private const float TurboNoTurnWithin = 110f;
-    private const float TurboMinZoneDistance = 150f;
-
-    // Police this near behind are fled from with the turbo, given this much clear road and no turn this near.
-    private const float PoliceBehindDistance = 25f;
-    private const float PoliceBehindDegrees = 120f;
-    private const float TurboEscapeClearRoad = 20f;
-    private const float TurboEscapeNoTurnWithin = 45f;
 
     // Pinned: pushing on this long without getting this far from where it was.
     private const float PinnedDistance = 1.5f;
@@ -234,22 +214,11 @@ public sealed class BotDriver
             turnIn = float.PositiveInfinity;
         }
         // A repair kit just off the street ahead is worth a swerve, and waits for no turn.
-        float? kitLane = null;
-        if (mKits.Nearest(world, position, dt) is { } kit)
+        float? kitLane = mKits.LaneAhead(world, position, street, dt, out float kitAhead);
+        if (kitLane != null && turnIn < kitAhead)
         {
-            var forward = Vector3.Transform(Vector3.UnitZ, Engine.Mathematics.Rotation.Euler(0f, street, 0f));
-            float kitAhead = Vector3.Dot(Flat(kit - position), forward);
-            float kitAcross = StreetFollower.OffCentre(kit, street);
-            if (kitAhead > KitNearestAhead && kitAhead < KitFarthestAhead && MathF.Abs(kitAcross) < KitReach
-                && MathF.Abs(StreetFollower.OffCentre(position, street)) < KitReach)
-            {
-                kitLane = Math.Clamp(kitAcross, -KitLane, KitLane);
-                if (turnIn < kitAhead)
-                {
-                    wanted = street;
-                    turnIn = float.PositiveInfinity;
-                }
-            }
+            wanted = street;
+            turnIn = float.PositiveInfinity;
         }
         bool turnNow = wanted != street && turnIn < TurnStartsBefore && forwardSpeed < CornerSpeed + CornerSlack;
         float lane = 0f;
@@ -309,12 +278,7 @@ public sealed class BotDriver
         Hold(bindings, InputActions.Brake, brake);
         Steer(bindings, Side(error));
 
-        bool lined = MathF.Abs(error) < TurboLinedUpDegrees;
-        bool ready = car.IsTurboReady && !car.IsTurboActive && lined;
-        bool cruise = zoneDistance > TurboMinZoneDistance && ahead >= TurboClearRoad && turnIn > TurboNoTurnWithin;
-        bool flee = ahead >= TurboEscapeClearRoad && turnIn > TurboEscapeNoTurnWithin
-            && PoliceWatch.Near(position, heading, police, PoliceBehindDistance, PoliceBehindDegrees);
-        if (ready && (cruise || flee))
+        if (car.IsTurboReady && !car.IsTurboActive && TurboChoice.Fire(position, heading, error, ahead, turnIn, zoneDistance, police))
         {
             TapTurbo(bindings);
         }
