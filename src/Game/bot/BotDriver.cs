@@ -113,14 +113,8 @@ public sealed class BotDriver
 
     public BotDriver(ScriptedInput input) => Input = input;
 
-    /// <summary>Times it backed away from something in this run.</summary>
-    public int BackUps { get; private set; }
-
     /// <summary>Seconds the car has been stuck within a few metres of one spot, now.</summary>
     public float StuckFor => mStuck.Seconds;
-
-    /// <summary>What the three feelers found last: metres clear ahead, to the left and to the right.</summary>
-    public (float Ahead, float Left, float Right) Feelers { get; private set; }
 
     /// <summary>Forgets the last run.</summary>
     public void Reset()
@@ -134,7 +128,6 @@ public sealed class BotDriver
         mKits.Reset();
         mSinceBackUp = float.PositiveInfinity;
         mTrapCount = 0;
-        BackUps = 0;
         ReleaseAll();
     }
 
@@ -237,7 +230,6 @@ public sealed class BotDriver
         float ahead = BotFeelers.Clear(physics, position, heading, 0f, feeler * 1.5f);
         float left = BotFeelers.Clear(physics, position, heading, -SideFeelerDegrees, feeler);
         float right = BotFeelers.Clear(physics, position, heading, SideFeelerDegrees, feeler);
-        Feelers = (ahead, left, right);
         bool offStreet = MathF.Abs(StreetFollower.OffCentre(position, street)) > OffStreet;
         float sideLimit = offStreet ? feeler : SideTooClose;
         if (left < sideLimit || right < sideLimit || (offStreet && ahead < feeler))
@@ -313,7 +305,6 @@ public sealed class BotDriver
         float error = DrivingBearings.Difference(DrivingBearings.Of(toZone), heading);
         int towardZone = error >= 0f ? 1 : -1;
         mBackUpSide = mTrapCount % 2 == 0 ? towardZone : -towardZone;
-        BackUps++;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -15,6 +15,7 @@ public static class RamDodge
     // How far ahead it looks, in steps of this many seconds.
     private const float HorizonSeconds = 0.6f;
     private const float StepSeconds = 0.05f;
+    private const int MaxSteps = 16;
 
     // What the pedals do to the forward speed (m/s²), as the bot reckons it, and the top speed.
     private const float GasAcceleration = 90f;
@@ -55,9 +56,12 @@ public static class RamDodge
     }
 
     // The closest any police car comes within the horizon, at a closing speed that hurts, under
-    // one pedal; infinity when none does.
+    // one pedal; infinity when none does. The car's own path is played once, for all of them.
     private static float ClosestHarmfulPass(Vector3 position, Vector3 velocity, Vector3 forward, IReadOnlyList<Car> police, bool brake)
     {
+        Span<Vector3> own = stackalloc Vector3[MaxSteps];
+        Span<Vector3> ownVelocity = stackalloc Vector3[MaxSteps];
+        int steps = -1;
         float closest = float.PositiveInfinity;
         for (int i = 0; i < police.Count; i++)
         {
@@ -71,26 +75,43 @@ public static class RamDodge
             {
                 continue;
             }
-            var copVelocity = Flat(cop.Body.Velocity);
-            var own = Flat(position);
-            var ownVelocity = Flat(velocity);
-            for (float t = StepSeconds; t <= HorizonSeconds + 0.001f; t += StepSeconds)
+            if (steps < 0)
             {
-                float along = Vector3.Dot(ownVelocity, forward);
-                float next = brake
-                    ? MathF.Max(0f, along - BrakeDeceleration * StepSeconds)
-                    : MathF.Min(TopSpeed, along + GasAcceleration * StepSeconds);
-                ownVelocity += forward * (next - along);
-                own += ownVelocity * StepSeconds;
+                steps = PlayOwnPath(position, velocity, forward, brake, own, ownVelocity);
+            }
+            var copVelocity = Flat(cop.Body.Velocity);
+            for (int step = 0; step < steps; step++)
+            {
                 copPosition += copVelocity * StepSeconds;
-                float distance = Vector3.Distance(own, copPosition);
-                if (distance < closest && (copVelocity - ownVelocity).Length() > HarmlessClosing)
+                float distance = Vector3.Distance(own[step], copPosition);
+                if (distance < closest && (copVelocity - ownVelocity[step]).Length() > HarmlessClosing)
                 {
                     closest = distance;
                 }
             }
         }
         return closest;
+    }
+
+    // Where the car is, and how fast, at each step of the horizon under one pedal; the count of steps.
+    private static int PlayOwnPath(Vector3 position, Vector3 velocity, Vector3 forward, bool brake, Span<Vector3> at, Span<Vector3> moving)
+    {
+        var own = Flat(position);
+        var ownVelocity = Flat(velocity);
+        int steps = 0;
+        for (float t = StepSeconds; t <= HorizonSeconds + 0.001f && steps < at.Length; t += StepSeconds)
+        {
+            float along = Vector3.Dot(ownVelocity, forward);
+            float next = brake
+                ? MathF.Max(0f, along - BrakeDeceleration * StepSeconds)
+                : MathF.Min(TopSpeed, along + GasAcceleration * StepSeconds);
+            ownVelocity += forward * (next - along);
+            own += ownVelocity * StepSeconds;
+            at[steps] = own;
+            moving[steps] = ownVelocity;
+            steps++;
+        }
+        return steps;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

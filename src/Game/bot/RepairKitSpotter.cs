@@ -55,8 +55,8 @@ public sealed class RepairKitSpotter
         return null;
     }
 
-    /// <summary>The nearest repair kit on the ground, as of the last look; null when none.</summary>
-    public Vector3? Nearest(World world, Vector3 position, float dt)
+    // The nearest repair kit on the ground, as of the last look; null when none.
+    private Vector3? Nearest(World world, Vector3 position, float dt)
     {
         mUntilLook -= dt;
         if (mUntilLook > 0f)
